@@ -9,9 +9,9 @@ public class CsvTableTests
     static string Lines(params string[] lines) => string.Join(Crlf, lines);
 
     [Theory]
-    [InlineData("a,b,c\r\n说明,说明,说明", 3, 0)]      // header and second header only
-    [InlineData("a,b,c", 3, 0)]                         // header only
-    [InlineData("a,b\n-\n1,2", 3, 0)]                  // line feeds alone: one header line of 3 cells
+    [InlineData("a,b,c\r\n说明,说明,说明", 3, 0)] // header and second header only
+    [InlineData("a,b,c", 3, 0)]                    // header only
+    [InlineData("a,b\n-\n1,2", 3, 0)]             // line feeds alone: one header line of 3 cells
     [InlineData("a,b,c\r\n-\r\n1,2,3\r\n4,5,6", 3, 2)]
     public void Shape_is_header_columns_by_data_rows(string text, int columns, int rows)
     {
@@ -69,7 +69,7 @@ public class CsvTableTests
     }
 
     [Theory]
-    [InlineData("a,b,c\r\n-\r\n1,2,3\r\n", 4, 1)]        // trailing line break leaves an empty last line
+    [InlineData("a,b,c\r\n-\r\n1,2,3\r\n", 4, 1)] // trailing line break leaves an empty last line
     [InlineData("a,b,c\r\n-\r\n1,2,3\r\n4,5\r\n6,7,8", 4, 2)]
     [InlineData("a,b\r\n-\r\n1", 3, 1)]
     public void Short_data_line_names_its_line_and_counts(string text, int line, int cells)
