@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Animation;
+
+/// <summary>
+/// Plays the named clips of a rig: a number of times or the clip's own count, at a speed,
+/// mirrored or not. Each finished repetition raises Complete; named events fire as they pass.
+/// </summary>
+public sealed class SkeletonAnimation : Component, ITintable
+{
+    [NotCloned] string? current;
+    [NotCloned] float time;
+    [NotCloned] int remaining;
+    [NotCloned] bool holding;
+
+    public Rig? Rig { get; set; }
+    public float TimeScale { get; set; } = 1f;
+    public bool FlipX { get; set; }
+    public Color Tint { get; set; } = Color.White;
+    /// <summary>Height of the drawn figure relative to its rig units.</summary>
+    public float DrawScale { get; set; } = 1f;
+    /// <summary>Clip started when the object wakes, if any.</summary>
+    public string? StartingAnimation { get; set; }
+
+    public string? CurrentAnimation => current;
+    public float CurrentTime => time;
+    public bool IsHolding => holding;
+
+    /// <summary>Raised with the clip's name each time one repetition finishes.</summary>
+    public event Action<string>? Complete;
+    /// <summary>Raised with the clip's name and the event's name.</summary>
+    public event Action<string, string>? EventFired;
+
+    protected internal override void OnCloned()
+    {
+        Complete = null;
+        EventFired = null;
+    }
+
+    protected internal override void Awake()
+    {
+        if (StartingAnimation != null && current == null) Play(StartingAnimation);
+    }
+
+    public bool HasAnimation(string name) => Rig?.Clips.ContainsKey(name) ?? false;
+
+    /// <summary>Plays with the clip's own repeat count.</summary>
+    public void Play(string name) => Play(name, Rig != null && Rig.Clips.TryGetValue(name, out var c) ? c.RepeatCount : 0);
+
+    /// <summary>Plays a number of times; 0 repeats forever.</summary>
+    public void Play(string name, int times)
+    {
+        if (Rig == null || !Rig.Clips.ContainsKey(name))
+        {
+            if (GameObject.IsTemplate) return;
+            Scene.Log.Warning($"animation {name} not found on {GameObject.Name}");
+            return;
+        }
+        current = name;
+        time = 0;
+        remaining = times;
+        holding = false;
+    }
+
+    public RigClip? CurrentClip => current != null && Rig != null && Rig.Clips.TryGetValue(current, out var c) ? c : null;
+
+    protected internal override void Update() => Advance(Time.FrameDeltaTime * TimeScale);
+
+    /// <summary>Moves the clip on; a long step can finish several repetitions.</summary>
+    public void Advance(float dt)
+    {
+        var clip = CurrentClip;
+        if (clip == null || holding || dt <= 0) return;
+        float before = time;
+        time += dt;
+        FireEvents(clip, before, Math.Min(time, clip.Duration));
+        while (time >= clip.Duration && !holding)
+        {
+            time -= clip.Duration;
+            string name = clip.Name;
+            if (remaining > 0 && --remaining == 0) { holding = true; time = clip.Duration; }
+            Complete?.Invoke(name);
+            if (current != name) return; // a listener started another clip
+            if (!holding) FireEvents(clip, 0, Math.Min(time, clip.Duration));
+        }
+    }
+
+    void FireEvents(RigClip clip, float from, float to)
+    {
+        if (EventFired == null) return;
+        foreach (var (t, n) in clip.Events)
+        {
+            float at = t * clip.Duration;
+            if (at > from && at <= to || (from == 0 && at == 0)) EventFired.Invoke(clip.Name, n);
+        }
+    }
+
+    /// <summary>Normalised time in the current clip, for drawing.</summary>
+    public float Phase => CurrentClip is { } c ? Math.Clamp(time / c.Duration, 0, 1) : 0;
+
+    /// <summary>World-unit transform of each part in the figure's own space (y up, unflipped).</summary>
+    public IEnumerable<(RigPart part, Matrix3x2 local)> EvaluatePose()
+    {
+        if (Rig == null) yield break;
+        var clip = CurrentClip;
+        float phase = Phase;
+        var world = new Matrix3x2[Rig.Parts.Count];
+        var order = Enumerable.Range(0, Rig.Parts.Count).ToArray();
+        for (int i = 0; i < Rig.Parts.Count; i++)
+        {
+            var p = Rig.Parts[i];
+            var k = clip?.Sample(p.Name, phase) ?? new RigKey(0);
+            var m = Matrix3x2.CreateScale(k.Scale) * Matrix3x2.CreateRotation((p.Rotation + k.Rotation) * MathF.PI / 180f)
+                    * Matrix3x2.CreateTranslation(p.Joint + k.Offset);
+            world[i] = p.Parent >= 0 && p.Parent < i ? m * world[p.Parent] : m;
+        }
+        foreach (var i in order.OrderBy(i => Rig.Parts[i].Z))
+            yield return (Rig.Parts[i], world[i]);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Engine.Animation;
+
+/// <summary>Something whose drawing colour can be tinted, like a material colour.</summary>
+public interface ITintable
+{
+    Color Tint { get; set; }
+}
+
+/// <summary>A sprite in the world, sized in world units.</summary>
+public sealed class SpriteRenderer : Component, ITintable
+{
+    public Sprite? Sprite { get; set; }
+    public Color Tint { get; set; } = Color.White;
+    public bool FlipX { get; set; }
+    /// <summary>Drawing size in world units; zero uses the sprite's own size.</summary>
+    public Vector2 Size { get; set; }
+    public int SortingOrder { get; set; }
+
+    public Vector2 DrawSize => Size != Vector2.Zero || Sprite == null ? Size : new Vector2(Sprite.Width, Sprite.Height) / Sprite.PixelsPerUnit;
+}
+
+/// <summary>Sorts the children of this object by height for drawing: lower ones are nearer.</summary>
+public sealed class SortChildrenByY : Component { }
+
+public static class TintExtensions
+{
+    /// <summary>Sets the tint of every tintable part below an object.</summary>
+    public static void SetTintInChildren(this GameObject go, Color color)
+    {
+        foreach (var t in go.GetComponentsInChildren<ITintable>(true)) t.Tint = color;
+    }
+}

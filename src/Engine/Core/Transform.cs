@@ -1,0 +1,157 @@
+using System.Numerics;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Position, scale and rotation about z, relative to the parent. World values are derived
+/// through the parent chain on demand; hierarchies here are shallow, so no caching is needed.
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> children = new();
+
+    internal Transform(GameObject go) => GameObject = go;
+
+    public GameObject GameObject { get; }
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children.Count;
+
+    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+    /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
+    public float LocalRotationZ { get; set; }
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>The matrix that takes local coordinates to the parent's space.</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
+        * Matrix3x2.CreateRotation(LocalRotationZ * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var p = Parent; p != null; p = p.Parent) m *= p.LocalMatrix;
+            return m;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            if (Parent == null) return LocalPosition;
+            var v = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), Parent.WorldMatrix);
+            return new Vector3(v, LocalPosition.Z + Parent.Position.Z);
+        }
+        set
+        {
+            if (Parent == null) { LocalPosition = value; return; }
+            Matrix3x2.Invert(Parent.WorldMatrix, out var inv);
+            var v = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+            LocalPosition = new Vector3(v, value.Z - Parent.Position.Z);
+        }
+    }
+
+    public float RotationZ
+    {
+        get
+        {
+            float r = LocalRotationZ;
+            for (var p = Parent; p != null; p = p.Parent) r += p.LocalRotationZ;
+            return r;
+        }
+        set => LocalRotationZ = value - (Parent?.RotationZ ?? 0f);
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = LocalScale;
+            for (var p = Parent; p != null; p = p.Parent) s *= p.LocalScale;
+            return s;
+        }
+    }
+
+    /// <summary>The object's up axis in world space.</summary>
+    public Vector2 Up
+    {
+        get
+        {
+            float a = RotationZ * MathF.PI / 180f;
+            return new Vector2(-MathF.Sin(a), MathF.Cos(a));
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var v = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
+        return new Vector3(v, Position.Z + local.Z);
+    }
+
+    /// <summary>Moves this transform under a new parent. With worldPositionStays false the
+    /// current local values are kept, so the old world position becomes the local one.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == this) throw new InvalidOperationException("an object cannot be its own parent");
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException("an object cannot be parented under its own child");
+        var world = Position;
+        var rot = RotationZ;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        GameObject.Scene.OnParentChanged(GameObject);
+        if (worldPositionStays) { Position = world; RotationZ = rot; }
+        if (parent != null && !GameObject.IsTemplate && GameObject.ActiveInHierarchy) GameObject.Scene.AwakeSubtree(GameObject);
+    }
+
+    internal void DetachFromParent()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.Scene.RootIndex(GameObject);
+
+    public void SetAsLastSibling()
+    {
+        if (Parent == null) { GameObject.Scene.MoveRootLast(GameObject); return; }
+        Parent.children.Remove(this);
+        Parent.children.Add(this);
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of child names.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var c in t.children)
+                if (c.GameObject.Name == part) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var p = this; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A 2D trigger shape. Overlaps between colliders of different bodies are reported to the
+/// components of both objects: enter once per entry, stay every fixed step while touching.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    static int nextId;
+    [NotCloned] internal int id = Interlocked.Increment(ref nextId);
+
+    public Vector2 Offset { get; set; }
+    public bool IsTrigger { get; set; } = true;
+
+    public string Tag => GameObject.Tag;
+    public int Id => id;
+
+    protected internal override void OnCloned() => id = Interlocked.Increment(ref nextId);
+
+    /// <summary>The body this collider moves with: its own or the nearest ancestor's.</summary>
+    public Rigidbody2D? AttachedBody => GameObject.GetComponentInParent<Rigidbody2D>();
+
+    internal abstract WorldShape ComputeShape();
+
+    protected Vector2 Center(Matrix3x2 m) => Vector2.Transform(Offset, m);
+
+    protected static Vector2 ScaleOf(Matrix3x2 m) => new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+}
+
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius { get; set; } = 0.5f;
+
+    internal override WorldShape ComputeShape()
+    {
+        var m = Transform.WorldMatrix;
+        var s = ScaleOf(m);
+        var c = Center(m);
+        return WorldShape.Capsule(c, c, Radius * Math.Max(s.X, s.Y));
+    }
+}
+
+public sealed class BoxCollider2D : Collider2D
+{
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    internal override WorldShape ComputeShape()
+    {
+        var m = Transform.WorldMatrix;
+        var half = Size / 2;
+        // A rotated box is approximated by the box that encloses it.
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var corner in new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), new Vector2(-half.X, half.Y), half })
+        {
+            var w = Vector2.Transform(Offset + corner, m);
+            min = Vector2.Min(min, w);
+            max = Vector2.Max(max, w);
+        }
+        return WorldShape.Box(min, max);
+    }
+}
+
+public enum CapsuleDirection { Vertical, Horizontal }
+
+public sealed class CapsuleCollider2D : Collider2D
+{
+    public Vector2 Size { get; set; } = new(0.5f, 1f);
+    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Vertical;
+
+    internal override WorldShape ComputeShape()
+    {
+        var m = Transform.WorldMatrix;
+        var s = ScaleOf(m);
+        var size = Size * s;
+        float radius = Direction == CapsuleDirection.Vertical ? size.X / 2 : size.Y / 2;
+        float half = Math.Max(0, (Direction == CapsuleDirection.Vertical ? size.Y : size.X) / 2 - radius);
+        var c = Center(m);
+        var axis = Direction == CapsuleDirection.Vertical ? new Vector2(0, half) : new Vector2(half, 0);
+        return WorldShape.Capsule(c - axis, c + axis, radius);
+    }
+}

@@ -1,0 +1,50 @@
+using Engine.Core;
+
+namespace Engine.Tweens;
+
+/// <summary>Advances every live tween once per frame, on scaled or real time as each asks.</summary>
+public sealed class TweenRunner
+{
+    readonly Scene scene;
+    readonly List<Tween> active = new();
+
+    internal TweenRunner(Scene scene) => this.scene = scene;
+
+    public int Count => active.Count;
+
+    public T Add<T>(T tween) where T : Tween
+    {
+        active.Add(tween);
+        return tween;
+    }
+
+    public Sequence Sequence() => Add(new Sequence());
+
+    /// <summary>Kills the tweens that animate an object.</summary>
+    public int Kill(GameObject target, bool complete = false)
+    {
+        int n = 0;
+        foreach (var t in active)
+            if (t.Target == target && t.IsActive) { t.Kill(complete); n++; }
+        return n;
+    }
+
+    internal void Tick(float scaledDelta, float unscaledDelta)
+    {
+        if (active.Count == 0) return;
+        int count = active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = active[i];
+            if (t.InSequence) continue;
+            try { t.Advance(t.IsUnscaled ? unscaledDelta : scaledDelta); }
+            catch (Exception e)
+            {
+                t.Kill();
+                scene.Log.Error($"tween failed: {e.Message}");
+                if (scene.RethrowComponentErrors) throw;
+            }
+        }
+        active.RemoveAll(t => !t.IsActive || t.IsComplete);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Layout rectangle of a UI element, in canvas pixels with y up. The element's pivot sits at
+/// its transform's local position; the anchored position is that same point measured from
+/// the anchor reference in the parent's rectangle, so both stay consistent.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Size beyond what the anchors stretch; equal anchors make it the size.</summary>
+    public Vector2 SizeDelta { get; set; }
+
+    RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+
+    public Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
+
+    public Vector2 Size => ParentSize * (AnchorMax - AnchorMin) + SizeDelta;
+
+    /// <summary>The rectangle in local coordinates (origin at the pivot).</summary>
+    public (Vector2 min, Vector2 max) LocalRect
+    {
+        get
+        {
+            var size = Size;
+            var min = -Pivot * size;
+            return (min, min + size);
+        }
+    }
+
+    /// <summary>Where the anchor reference point lies relative to the parent's pivot.</summary>
+    Vector2 AnchorReference
+    {
+        get
+        {
+            var parent = ParentRect;
+            if (parent == null) return Vector2.Zero;
+            var (pmin, pmax) = parent.LocalRect;
+            var psize = pmax - pmin;
+            var amin = pmin + psize * AnchorMin;
+            var amax = pmin + psize * AnchorMax;
+            return amin + (amax - amin) * Pivot;
+        }
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y) - AnchorReference;
+        set
+        {
+            var p = value + AnchorReference;
+            Transform.LocalPosition = new Vector3(p, Transform.LocalPosition.Z);
+        }
+    }
+
+    /// <summary>Sets anchors, pivot, size and anchored position in one go.</summary>
+    public RectTransform Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
+    {
+        AnchorMin = anchorMin;
+        AnchorMax = anchorMax;
+        Pivot = pivot;
+        SizeDelta = sizeDelta;
+        AnchoredPosition = anchoredPosition;
+        return this;
+    }
+
+    /// <summary>Fills the parent completely.</summary>
+    public RectTransform Stretch(float inset = 0)
+    {
+        return Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(-2 * inset, -2 * inset));
+    }
+
+    /// <summary>World-space corners (scale and translation; UI here is never rotated for hit tests).</summary>
+    public (Vector2 min, Vector2 max) WorldRect
+    {
+        get
+        {
+            var (min, max) = LocalRect;
+            var m = Transform.WorldMatrix;
+            var a = Vector2.Transform(min, m);
+            var b = Vector2.Transform(max, m);
+            return (Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
+
+    public bool ContainsWorldPoint(Vector2 p)
+    {
+        var (min, max) = WorldRect;
+        return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+    }
+}
