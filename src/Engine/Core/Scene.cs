@@ -116,12 +116,26 @@ public sealed class Scene
     {
         if (c.GameObject.IsTemplate) return;
         components.Add(c);
-        if (c.GameObject.ActiveInHierarchy && !c.awoken) { c.awoken = true; c.Awake(); }
+        if (IsLoaded && c.GameObject.ActiveInHierarchy && !c.awoken) { c.awoken = true; c.Awake(); }
+    }
+
+    /// <summary>
+    /// False while a builder is still putting the scene together: components wake only
+    /// once the whole scene is wired, so an Awake sees its fields set.
+    /// </summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>Wakes every active component of the built scene; the first frame does it too.</summary>
+    public void Load()
+    {
+        if (IsLoaded) return;
+        IsLoaded = true;
+        foreach (var root in roots.ToArray()) AwakeSubtree(root);
     }
 
     internal void AwakeSubtree(GameObject go)
     {
-        if (!go.ActiveSelf || go.IsTemplate) return;
+        if (!IsLoaded || !go.ActiveSelf || go.IsTemplate) return;
         // Copy first: an Awake may add components or children.
         foreach (var c in go.Components.ToArray())
             if (!c.awoken && !c.destroyed) { c.awoken = true; c.Awake(); }
@@ -208,6 +222,7 @@ public sealed class Scene
     public void Tick(float realDelta)
     {
         if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
+        Load();
         while (posted.TryDequeue(out var action)) action();
 
         float scaled = Math.Min(realDelta * Time.TimeScale, Time.MaximumDeltaTime);
