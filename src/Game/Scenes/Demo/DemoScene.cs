@@ -1,0 +1,161 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Scenes.Demo;
+
+/// <summary>
+/// A small landscape scene that exercises the desktop: Chinese text, framed and filled
+/// images, a button with a sound, a moving figure and sparks over a painted field.
+/// </summary>
+public static class DemoScene
+{
+    public static readonly Vector2 Size = new(1280, 720);
+
+    public static Scene Build(SceneServices services)
+    {
+        var scene = new Scene(services) { Title = "三国战线 Demo", ReferenceSize = Size };
+        BuildWorld(scene);
+        BuildUi(scene);
+        scene.Load();
+        return scene;
+    }
+
+    static void BuildWorld(Scene scene)
+    {
+        var sky = scene.CreateObject("bg_sky").AddComponent<SpriteRenderer>();
+        sky.Sprite = DemoArt.Sky();
+        sky.Size = new Vector2(12.8f, 7.2f);
+        sky.SortingOrder = -20;
+
+        var ground = scene.CreateObject("bg_ground");
+        ground.Transform.LocalPosition = new Vector3(0, -2.6f, 0);
+        var groundSprite = ground.AddComponent<SpriteRenderer>();
+        groundSprite.Sprite = Sprite.Solid("ground", 4, 4, 120, 150, 70);
+        groundSprite.Size = new Vector2(12.8f, 2.0f);
+        groundSprite.SortingOrder = -10;
+
+        var field = scene.CreateObject("layer_field");
+        field.AddComponent<SortChildrenByY>();
+        var tree = DemoArt.Tree();
+        foreach (var (x, y) in new[] { (-5.2f, -1.7f), (-4.4f, -2.4f), (4.6f, -1.8f), (5.4f, -2.5f) })
+        {
+            var t = scene.CreateObject("sp_tree", field.Transform);
+            t.Transform.LocalPosition = new Vector3(x, y, 0);
+            var sr = t.AddComponent<SpriteRenderer>();
+            sr.Sprite = tree;
+            sr.Size = new Vector2(0.8f, 1.2f);
+        }
+
+        var rig = DemoArt.Soldier();
+        AddSoldier(scene, field.Transform, rig, "sp_hero", new Vector3(-2.4f, -2.2f, 0), flip: false, Color.White, "蜀军");
+        AddSoldier(scene, field.Transform, rig, "sp_enemy", new Vector3(2.4f, -2.0f, 0), flip: true, new Color(1f, 0.55f, 0.5f), "魏军");
+
+        var fire = scene.CreateObject("efx_sparks");
+        fire.Transform.LocalPosition = new Vector3(0, -2.2f, 0);
+        var emitter = fire.AddComponent<ParticleEmitter>();
+        emitter.Loop = true;
+        emitter.Duration = 1f;
+        emitter.Burst = 10;
+        emitter.RatePerSecond = 60;
+        emitter.Lifetime = 1.2f;
+        emitter.SpeedMin = 0.6f;
+        emitter.SpeedMax = 1.6f;
+        emitter.Spread = 50;
+        emitter.StartSize = 0.22f;
+        emitter.StartColor = new Color(1f, 0.75f, 0.2f);
+        emitter.EndColor = new Color(1f, 0.2f, 0.05f, 0f);
+        emitter.Gravity = new Vector2(0, 0.6f);
+        emitter.PlayOnAwake = true;
+    }
+
+    static void AddSoldier(Scene scene, Transform parent, Rig rig, string name, Vector3 at, bool flip, Color tint, string label)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
+        var anim = go.AddComponent<SkeletonAnimation>();
+        anim.Rig = rig;
+        anim.FlipX = flip;
+        anim.Tint = tint;
+        anim.StartingAnimation = "idle";
+
+        var tag = scene.CreateObject("txt_name", go.Transform);
+        tag.Transform.LocalPosition = new Vector3(0, 1.55f, 0);
+        var text = tag.AddComponent<Text>();
+        text.Content = label;
+        text.FontSize = 26;
+        text.Color = Color.White;
+        text.Outline = Color.Black;
+    }
+
+    static void BuildUi(Scene scene)
+    {
+        var canvas = Canvas.CreateRoot(scene, "Canvas", Size);
+        var root = canvas.Transform;
+
+        var title = AddText(root, "txt_title", "三国战线 开始游戏", 60, Color.Hex("#FFD24A"), new Vector2(0, 280), new Vector2(900, 90));
+        title.Outline = new Color(0.25f, 0.1f, 0f);
+
+        AddText(root, "txt_rich", "<color=#7CFC00FF>蜀</color>·<color=#6FA8FFFF>魏</color>·<color=#FF6060FF>吴</color> 天下三分", 30,
+            Color.White, new Vector2(0, 205), new Vector2(600, 44)).Outline = Color.Black;
+
+        var panel = AddImage(root, "panel", DemoArt.Panel("panel", (40, 32, 28), (200, 160, 90)), new Vector2(0, 10), new Vector2(560, 250));
+        panel.Type = ImageType.Sliced;
+        panel.Color = Color.White.WithAlpha(0.92f);
+        var counter = panel.GameObject.AddComponent<DemoClickCounter>();
+
+        var status = AddText(panel.Transform, "txt_status", "尚未点击", 28, Color.White, new Vector2(0, 75), new Vector2(500, 40));
+        counter.txt_status = status;
+
+        var button = AddImage(panel.Transform, "btn_start", DemoArt.Panel("button", (170, 40, 30), (250, 210, 120)), new Vector2(0, -5), new Vector2(240, 70));
+        button.Type = ImageType.Sliced;
+        var btn = button.GameObject.AddComponent<Button>();
+        btn.TargetGraphic = button;
+        btn.ClickSound = DemoArt.Blip();
+        btn.OnClick.AddListener(counter.BtnPress);
+        AddText(button.Transform, "txt_label", "开始游戏", 32, Color.White, Vector2.Zero, new Vector2(240, 70));
+
+        AddText(panel.Transform, "txt_hint", "点击按钮，文字会改变。A longer line wraps inside the panel's width.", 20,
+            new Color(0.85f, 0.85f, 0.85f), new Vector2(0, -80), new Vector2(500, 56));
+
+        var barBack = AddImage(root, "img_bar_bg", null, new Vector2(0, -220), new Vector2(420, 28));
+        barBack.Color = new Color(0.1f, 0.1f, 0.1f, 0.8f);
+        var bar = AddImage(barBack.Transform, "img_bar", null, Vector2.Zero, new Vector2(412, 20));
+        bar.Color = new Color(0.3f, 0.85f, 0.35f);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.6f;
+
+        var dial = AddImage(root, "img_dial", DemoArt.Disc("dial", (255, 255, 255), 96), new Vector2(520, -240), new Vector2(96, 96));
+        dial.Color = new Color(0.95f, 0.6f, 0.2f);
+        dial.Type = ImageType.Filled;
+        dial.FillMethod = FillMethod.Radial360;
+        dial.FillAmount = 0.7f;
+
+        var sweep = canvas.GameObject.AddComponent<DemoFillSweep>();
+        sweep.img_bar = bar;
+        sweep.img_dial = dial;
+    }
+
+    static Text AddText(Transform parent, string name, string content, float size, Color colour, Vector2 at, Vector2 box)
+    {
+        var go = parent.GameObject.Scene.CreateObject(name, parent);
+        go.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), at, box);
+        var text = go.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = colour;
+        return text;
+    }
+
+    static Image AddImage(Transform parent, string name, Sprite? sprite, Vector2 at, Vector2 box)
+    {
+        var go = parent.GameObject.Scene.CreateObject(name, parent);
+        go.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), at, box);
+        var image = go.AddComponent<Image>();
+        image.Sprite = sprite;
+        return image;
+    }
+}
