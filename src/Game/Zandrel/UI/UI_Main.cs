@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweens;
+using Engine.UI;
+
+/// <summary>
+/// The campaign's map between battles: avatar, rank, gold, grain and the stage strip, the
+/// drop-down menus to the campaign screens, and the two ways into battle.
+/// </summary>
+public sealed class UI_Main : Component
+{
+    public BtnDown[] btn_down = Array.Empty<BtnDown>();
+    public Image img_head;
+    public Text txt_post;
+    public Text txt_gold;
+    public Text txt_diamond;
+    public ImgGkPoint[] img_gk_point = Array.Empty<ImgGkPoint>();
+    public GameObject move_down;
+    public GameObject move_gk;
+    public GameObject move_top;
+    /// <summary>
+    /// Starts the battle director and shows the battle screen for a battle type; supplied by
+    /// whoever builds the battlefield. Without it the map says the battlefield is not ready.
+    /// </summary>
+    public Action<BattleType>? startBattle;
+
+    const float SlideTime = 0.3f;
+    const float PanelOut = 850f;
+    const float BottomOut = -300f;
+
+    static App app => App.Instance!;
+
+    public void Show()
+    {
+        GameObject.SetActive(true);
+        if (app.MainCamera != null) app.MainCamera.Transform.Position = new Vector3(0, -4, -10);
+        move_down.Transform.LocalPosition = new Vector3(0, BottomOut, 0);
+        move_gk.Transform.LocalPosition = new Vector3(PanelOut, 0, 0);
+        move_top.Transform.LocalPosition = new Vector3(-PanelOut, 0, 0);
+        RefleshUI();
+        ShowMain();
+        app.as_battle?.Stop();
+        if (App.is_sound == 1 && app.as_ui is { IsPlaying: false } music) music.Play();
+    }
+
+    public void ShowMain()
+    {
+        move_down.Transform.TweenLocalMoveY(0, SlideTime);
+        TweenLocalX(move_gk, 0);
+        TweenLocalX(move_top, 0);
+    }
+
+    public void RefleshUI()
+    {
+        CloseMenus();
+        var data = app.dataManager;
+        var heads = ResManager.Instance?.res_select_head;
+        if (heads != null && data.avatarIndex >= 1 && data.avatarIndex <= heads.Length) img_head.Sprite = heads[data.avatarIndex - 1];
+        txt_post.Content = CampaignTables.Cell(CampaignTables.level, 0, data.postLevel);
+        txt_gold.Content = data.gold.ToString();
+        txt_diamond.Content = CampaignTables.Cell(CampaignTables.level, 2, data.postLevel);
+        foreach (var point in img_gk_point) point.Init();
+    }
+
+    public void BtnHead() => app.ui_head.Show();
+
+    public void BtnSub(int index)
+    {
+        CloseMenus();
+        switch (index)
+        {
+            case 0: Open(app.ui_travel); break;
+            case 1: Open(app.ui_level); break;
+            case 10: Open(app.ui_junshi); break;
+            case 12: Open(app.ui_army); break;
+            case 13: Open(app.ui_jiang); break;
+            case 20: Open(app.ui_gong); break;
+            case 21: HideMain(); break;
+        }
+    }
+
+    void Open(Component? screen)
+    {
+        if (screen is ICampaignScreen s) s.Show();
+        else app.ui_ts.show("该功能即将开放，敬请期待！");
+    }
+
+    public void BtnScreen() => CloseMenus();
+
+    void CloseMenus()
+    {
+        foreach (var menu in btn_down) menu.Init();
+    }
+
+    public void HideMain()
+    {
+        if (startBattle == null)
+        {
+            app.ui_ts.show("战场正在修筑，敬请期待！");
+            return;
+        }
+        move_down.Transform.TweenLocalMoveY(BottomOut, SlideTime).OnComplete(() =>
+        {
+            GameObject.SetActive(false);
+            startBattle(BattleType.BattleShou);
+        });
+        TweenLocalX(move_gk, PanelOut);
+        TweenLocalX(move_top, -PanelOut);
+        if (app.MainCamera != null) app.MainCamera.Transform.TweenMoveY(0, 0.5f);
+    }
+
+    public void GoToBattle()
+    {
+        if (startBattle == null)
+        {
+            app.ui_ts.show("战场正在修筑，敬请期待！");
+            return;
+        }
+        app.ui_change.Show(() =>
+        {
+            GameObject.SetActive(false);
+            startBattle(BattleType.BattleGong);
+            if (app.MainCamera != null) app.MainCamera.Transform.Position = new Vector3(0, 0, -10);
+        });
+    }
+
+    static void TweenLocalX(GameObject go, float x)
+    {
+        var t = go.Transform;
+        go.Scene.TweenValue(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, x, SlideTime, go);
+    }
+}
