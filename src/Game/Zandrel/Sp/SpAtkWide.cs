@@ -1,0 +1,27 @@
+using Engine.Core;
+using Engine.Physics;
+
+/// <summary>
+/// The reach of a general or the super general: an opposing unit inside it starts the
+/// owner's attack and an area strike at this trigger.
+/// </summary>
+public sealed class SpAtkWide : Component
+{
+    public SpEnemy sp_enemy;
+
+    protected override void OnTriggerStay2D(Collider2D other)
+    {
+        var owner = sp_enemy;
+        var battle = GameBattle.Instance;
+        if (owner == null || owner.IsDead || battle is not { can_run: true }) return;
+        if (other.Tag != owner.OpposingTag || owner.enemy_index != EnemyType.Boss) return;
+        if (owner.boss_index == 100 && owner.in_attack == 0) Strike(owner, battle);
+        if (owner.boss_index == 200 && owner.in_attack == 0) Strike(owner, battle);
+    }
+
+    void Strike(SpEnemy owner, GameBattle battle)
+    {
+        owner.makeEfxAct(10);
+        battle.AddBullet_boss101(Transform.Position, owner.enemy_atk, owner.is_our);
+    }
+}

@@ -1,0 +1,33 @@
+using Engine.Animation;
+using Engine.Core;
+
+/// <summary>
+/// A one-shot effect: plays its animation once and removes itself. The end of a death
+/// effect is when the battle checks for victory by elimination.
+/// </summary>
+public sealed class SpEfx : Component
+{
+    public const string DeadAnimation = "efx_dead";
+
+    public SkeletonAnimation sp_efx;
+    public string str_efx = DeadAnimation;
+
+    [NotCloned] bool listening;
+
+    public void Init()
+    {
+        if (!listening)
+        {
+            listening = true;
+            sp_efx.Complete += OnComplete;
+        }
+        sp_efx.Play(str_efx, 1);
+    }
+
+    void OnComplete(string name)
+    {
+        if (name != str_efx || IsDestroyed) return;
+        if (str_efx == DeadAnimation) GameBattle.Instance?.DealWin();
+        GameObject.Destroy();
+    }
+}
