@@ -1,0 +1,69 @@
+using Engine.Data;
+
+namespace MV;
+
+/// <summary>Loading and saving the three collections the Forge RPG keeps in memory.</summary>
+public sealed partial class App
+{
+    public const string UnreadableSuffix = "_unreadable";
+
+    public void LoadEquipData() => equipManager = Load("EquipManager", () => { var m = new EquipManager(); m.init(); return m; }, m => { equipManager = m; SaveEquipData(); });
+    public void LoadYaoData() => yaoManager = Load("YaoManager", () => { var m = new YaoManager(); m.init(); return m; }, m => { yaoManager = m; SaveYaoData(); });
+    public void LoadPartnerData() => partnerManager = Load("PartnerManager", () => { var m = new PartnerManager(); m.init(); return m; }, m => { partnerManager = m; SavePartnerData(); });
+
+    public void SaveEquipData() => Store("EquipManager", equipManager);
+    public void SavePartnerData() => Store("PartnerManager", partnerManager);
+
+    /// <summary>Renumbers the beasts by their place in each list before storing, strongest first in the bag.</summary>
+    public void SaveYaoData()
+    {
+        yaoManager.yao_shou_list.Sort((a, b) => b.yao_shou_level.CompareTo(a.yao_shou_level));
+        for (int i = 0; i < yaoManager.yao_shou_list.Count; i++) yaoManager.yao_shou_list[i].yao_shou_flag = i;
+        for (int i = 0; i < yaoManager.yao_shou_battle_list.Count; i++) yaoManager.yao_shou_battle_list[i].yao_shou_flag = i;
+        Store("YaoManager", yaoManager);
+    }
+
+    void Store(string key, object collection)
+    {
+        Prefs.SetString(key, JsonForm.Serialize(collection));
+        Prefs.Flush();
+    }
+
+    /// <summary>
+    /// Reads a stored collection. Empty text starts a fresh one that is saved at once. Text
+    /// that cannot be read must not stop the game: it is kept under a backup key first, so
+    /// nothing is silently lost, and the game goes on with a fresh collection.
+    /// </summary>
+    T Load<T>(string key, Func<T> fresh, Action<T> adoptAndSave) where T : class, new()
+    {
+        string text = Prefs.GetString(key, "");
+        T? read = null;
+        if (text != "")
+        {
+            try { read = JsonForm.Deserialize<T>(text); }
+            catch (JsonFormException e)
+            {
+                string backup = KeepUnreadable(key, text);
+                Scene.Log.Warning($"{key} could not be read and was kept under {backup}; starting afresh: {e.Message}");
+            }
+        }
+        var made = fresh();
+        if (read == null)
+        {
+            Scene.Log.Info($"{key} 1 = {text}");
+            adoptAndSave(made);
+            return made;
+        }
+        Scene.Log.Info($"{key} 2 = {text}");
+        return read;
+    }
+
+    static string KeepUnreadable(string key, string text)
+    {
+        string backup = key + UnreadableSuffix;
+        for (int n = 2; Prefs.HasKey(backup); n++) backup = key + UnreadableSuffix + n;
+        Prefs.SetString(backup, text);
+        Prefs.Flush();
+        return backup;
+    }
+}
