@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Scenes.Kit;
+
+/// <summary>
+/// A picture being painted: shapes are laid over each other with anti-aliased edges and
+/// normal alpha blending; y grows downwards, as in the finished sprite's rows.
+/// </summary>
+public sealed class PixelCanvas
+{
+    readonly float[] rgba;
+
+    public PixelCanvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        rgba = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public PixelCanvas Fill(Shape shape, Color color) => Fill(shape, Paints.Solid(color));
+
+    public PixelCanvas Fill(Shape shape, Paint paint)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(shape.MinX)), y0 = Math.Max(0, (int)MathF.Floor(shape.MinY));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(shape.MaxX)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(shape.MaxY));
+        for (int y = y0; y <= y1; y++)
+        for (int x = x0; x <= x1; x++)
+        {
+            float px = x + 0.5f, py = y + 0.5f;
+            float coverage = Math.Clamp(0.5f - shape.Distance(px, py), 0f, 1f);
+            if (coverage <= 0) continue;
+            Blend(x, y, paint(px, py), coverage);
+        }
+        return this;
+    }
+
+    /// <summary>Fills the whole picture.</summary>
+    public PixelCanvas Fill(Paint paint)
+    {
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++) Blend(x, y, paint(x + 0.5f, y + 0.5f), 1f);
+        return this;
+    }
+
+    /// <summary>Scatters soft specks, for paper grain or foliage.</summary>
+    public PixelCanvas Speckle(int seed, int count, float radius, Color color)
+    {
+        var random = new Random(seed);
+        for (int i = 0; i < count; i++)
+        {
+            float cx = (float)random.NextDouble() * Width, cy = (float)random.NextDouble() * Height;
+            float r = radius * (0.5f + (float)random.NextDouble());
+            Fill(Shape.Circle(cx, cy, r), color.WithAlpha(color.A * (0.4f + 0.6f * (float)random.NextDouble())));
+        }
+        return this;
+    }
+
+    void Blend(int x, int y, Color c, float coverage)
+    {
+        int i = (y * Width + x) * 4;
+        float a = c.A * coverage;
+        float da = rgba[i + 3];
+        float outA = a + da * (1 - a);
+        if (outA <= 0) return;
+        for (int k = 0; k < 3; k++)
+        {
+            float src = k == 0 ? c.R : k == 1 ? c.G : c.B;
+            rgba[i + k] = (src * a + rgba[i + k] * da * (1 - a)) / outA;
+        }
+        rgba[i + 3] = outA;
+    }
+
+    /// <summary>The finished picture; a border makes it nine-sliced (left, bottom, right, top).</summary>
+    public Sprite ToSprite(string name, Vector4 border = default, Vector2? pivot = null, float pixelsPerUnit = 100f)
+    {
+        var bytes = new byte[rgba.Length];
+        for (int i = 0; i < rgba.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
+        return new Sprite(name, Width, Height, bytes) { Border = border, Pivot = pivot ?? new Vector2(0.5f, 0.5f), PixelsPerUnit = pixelsPerUnit };
+    }
+}
