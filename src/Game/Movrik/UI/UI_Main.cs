@@ -79,6 +79,8 @@ public sealed class UI_Main : Component
         txt_total_haoshi.Content = App.total_haoshi.ToString();
         txt_luzi_level.Content = "等级: " + (App.luzi_level + 1);
         txt_total_value.Content = ((int)app.getAllValue()).ToString();
+        // The level counted over all breaks, from 1, as the locked doors name it.
+        txt_total_lv.Content = $"人物 {app.getTotalLv() + 1}级";
     }
 
     // ---- experience and stones ----
