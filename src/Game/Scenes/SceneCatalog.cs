@@ -12,7 +12,7 @@ public static class SceneCatalog
     {
         ["demo"] = Demo.DemoScene.Build,
         // The games' entries go here, one line each:
-        // ["lane"] = Game.Scenes.Lane.LaneScene.Build,
+        ["lane"] = Lane.LaneScene.Build,
         // ["forge"] = Game.Scenes.Forge.ForgeScene.Build,
     };
 
