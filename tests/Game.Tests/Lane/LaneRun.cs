@@ -13,15 +13,16 @@ public sealed class LaneRun
 
     public MemoryPreferenceStore Prefs { get; }
     public SettableClock Clock { get; }
-    public RecordingHostBridge Host { get; } = new();
+    public RecordingHostBridge Host { get; }
     public HeadlessApplicationHost Application { get; } = new();
     public GameLog Log { get; } = new();
     public Scene Scene { get; }
     public SceneHarness H { get; }
 
-    LaneRun(MemoryPreferenceStore prefs, DateTime now, IReadOnlyDictionary<string, string>? options)
+    LaneRun(MemoryPreferenceStore prefs, DateTime now, IReadOnlyDictionary<string, string>? options, RecordingHostBridge? host)
     {
         Prefs = prefs;
+        Host = host ?? new RecordingHostBridge();
         Clock = new SettableClock(now);
         Scene = LaneScene.Build(new SceneServices
         {
@@ -37,9 +38,10 @@ public sealed class LaneRun
     }
 
     /// <summary>Builds the scene and runs its first frames, so start-up has happened.</summary>
-    public static LaneRun Start(MemoryPreferenceStore? prefs = null, DateTime? now = null, IReadOnlyDictionary<string, string>? options = null)
+    public static LaneRun Start(MemoryPreferenceStore? prefs = null, DateTime? now = null, IReadOnlyDictionary<string, string>? options = null,
+        RecordingHostBridge? host = null)
     {
-        var run = new LaneRun(prefs ?? new MemoryPreferenceStore(), now ?? Day, options);
+        var run = new LaneRun(prefs ?? new MemoryPreferenceStore(), now ?? Day, options, host);
         run.H.Frames(2);
         return run;
     }
