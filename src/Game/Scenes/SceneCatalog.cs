@@ -13,7 +13,7 @@ public static class SceneCatalog
         ["demo"] = Demo.DemoScene.Build,
         // The games' entries go here, one line each:
         ["lane"] = Lane.LaneScene.Build,
-        // ["forge"] = Game.Scenes.Forge.ForgeScene.Build,
+        ["forge"] = Forge.ForgeScene.Build,
     };
 
     public static IReadOnlyDictionary<string, Func<SceneServices, Scene>> Builders => builders;

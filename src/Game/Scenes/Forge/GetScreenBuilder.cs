@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Scenes.Kit;
+using MV;
+
+namespace Game.Scenes.Forge;
+
+/// <summary>The offer after a strike: the new item beside the worn one, and the three choices.</summary>
+static class GetScreenBuilder
+{
+    public static UI_Get Build(Transform canvas)
+    {
+        var dialog = UiFactory.Dialog(canvas, "UI_Get", "锻造成功", new Vector2(690, 760), PanelStyle.Parchment);
+        // The offer ends only by a choice: there is nothing to close it with.
+        dialog.Close.GameObject.SetActive(false);
+        var get = dialog.Root.AddComponent<UI_Get>();
+        var fresh = EquipPanelBuilder.Build(dialog.Body, "img_equip_new", "新锻装备", new Vector2(158, 44));
+        var worn = EquipPanelBuilder.Build(dialog.Body, "img_equip_worn", "已穿戴", new Vector2(-158, 44));
+        get.imgEquipK = new[] { fresh, worn };
+
+        var fenjie = UiFactory.Button(dialog.Body, "btn_fenjie", "分 解", new Vector2(-158, -262), new Vector2(220, 70), ButtonStyle.Grey, 30);
+        fenjie.OnClick.AddListener(() => get.btnGet(0));
+        var change = UiFactory.Button(dialog.Body, "btn_change", "替 换", new Vector2(158, -262), new Vector2(220, 70), ButtonStyle.Jade, 30);
+        change.OnClick.AddListener(() => get.btnGet(1));
+        var equip = UiFactory.Button(dialog.Body, "btn_equip", "穿 戴", new Vector2(158, -262), new Vector2(220, 70), ButtonStyle.Red, 30);
+        equip.OnClick.AddListener(() => get.btnGet(2));
+        UiFactory.Label(dialog.Body, "txt_hint", "穿戴 +1经验　替换、分解 +10经验", new Vector2(0, -316), new Vector2(560, 30), 20, Palette.InkSoft);
+        get.btn_fenjie = fenjie.GameObject;
+        get.btn_change = change.GameObject;
+        get.btn_equip = equip.GameObject;
+        return get;
+    }
+}
