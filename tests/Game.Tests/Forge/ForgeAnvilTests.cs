@@ -58,8 +58,10 @@ public class ForgeAnvilTests
         run.H.FramesUntil(() => run.Visible(ForgeRun.Get));
         Assert.Equal("main_dj", run.Forge.efx_role.CurrentAnimation);
         Assert.False(run.Forge.IsStriking);
-        Assert.False(run.Forge.efx_datie.GameObject.ActiveSelf);
         Assert.Equal(199, App.total_power);
+        // The anvil's flash fades a moment after the hammer has landed, then hides.
+        run.H.Seconds(0.3f);
+        Assert.False(run.Forge.efx_datie.GameObject.ActiveSelf);
     }
 
     [Fact]

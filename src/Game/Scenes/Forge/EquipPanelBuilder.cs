@@ -10,7 +10,7 @@ namespace Game.Scenes.Forge;
 static class EquipPanelBuilder
 {
     public static readonly Vector2 Size = new(300, 500);
-    const float RowHeight = 40;
+    const float RowHeight = 36;
 
     public static ImgEquipKuang Build(Transform parent, string name, string caption, Vector2 pos)
     {
@@ -33,7 +33,7 @@ static class EquipPanelBuilder
         var rows = new ImgInfoValue[ImgEquipKuang.BuffRow + 1];
         for (int i = 0; i < rows.Length; i++)
         {
-            var row = UiFactory.Node(panel.Transform, "img_info_value_" + i, new Vector2(0, top - 280 - i * RowHeight), new Vector2(250, RowHeight - 4));
+            var row = UiFactory.Node(panel.Transform, "img_info_value_" + i, new Vector2(0, top - 270 - i * RowHeight), new Vector2(250, RowHeight - 4));
             var value = row.GameObject.AddComponent<ImgInfoValue>();
             string label = i < EquipAttr.Base.Length ? "· " + EquipAttr.Base[i] : "";
             var colour = i < EquipAttr.Base.Length ? Palette.TextLight : Palette.TextGold;

@@ -12,7 +12,7 @@ static class ForgeRigs
     public const float StrikeSeconds = 0.7f;
 
     // Arm angles (degrees, counter-clockwise from hanging down): resting, raised behind the head, on the anvil.
-    const float Rest = 18, Raised = 205, OnAnvil = 32;
+    const float Rest = 18, Raised = 205, OnAnvil = 24;
 
     public static Rig Smith()
     {
@@ -48,13 +48,15 @@ static class ForgeRigs
         var rig = new Rig("anvil_flash");
         rig.AddPart(new RigPart { Name = "flash", Sprite = ForgeArt.Flash(), Size = new(0.9f, 0.9f), Z = 0 });
         var directions = new[] { new Vector2(-0.7f, 0.5f), new Vector2(-0.3f, 0.8f), new Vector2(0.2f, 0.9f), new Vector2(0.6f, 0.6f), new Vector2(0.8f, 0.2f) };
-        var clip = new RigClip("dt", 0.5f, repeatCount: 1)
-            .Key("flash", new RigKey(0, 0, default, 0.05f), new RigKey(0.2f, 20, default, 1.2f), new RigKey(0.6f, 40, default, 0.5f), new RigKey(1, 60, default, 0.01f));
+        // The anvil's clip starts with the strike and flares when the hammer lands, 0.62 of the way in.
+        var clip = new RigClip("dt", StrikeSeconds + 0.2f, repeatCount: 1)
+            .Key("flash", new RigKey(0, 0, default, 0.01f), new RigKey(0.5f, 0, default, 0.01f), new RigKey(0.6f, 20, default, 1.3f),
+                new RigKey(0.8f, 40, default, 0.5f), new RigKey(1, 60, default, 0.01f));
         for (int i = 0; i < directions.Length; i++)
         {
             string name = "spark" + i;
             rig.AddPart(new RigPart { Name = name, Sprite = ForgeArt.Spark(), Size = new(0.12f, 0.12f), Z = 1 });
-            clip.Key(name, new RigKey(0, 0, default, 0.01f), new RigKey(0.1f, 0, default, 1f), new RigKey(1, 0, directions[i] * 0.9f, 0.2f));
+            clip.Key(name, new RigKey(0, 0, default, 0.01f), new RigKey(0.5f, 0, default, 0.01f), new RigKey(0.56f, 0, default, 1f), new RigKey(1, 0, directions[i] * 0.9f, 0.2f));
         }
         rig.AddClip(clip);
         return rig;

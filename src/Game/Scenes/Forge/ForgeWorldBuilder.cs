@@ -31,7 +31,8 @@ static class ForgeWorldBuilder
         var anvilSprite = anvil.AddComponent<SpriteRenderer>();
         anvilSprite.Sprite = ForgeArt.Anvil();
         anvilSprite.Size = new Vector2(1.5f, 1.07f);
-        anvilSprite.SortingOrder = 5;
+        // Behind the figures, so the hammer and the flash land on its face.
+        anvilSprite.SortingOrder = -1;
 
         var flash = Figure(scene, root, "efx_datie", ForgeRigs.AnvilFlash(), AnvilAt + new Vector3(0.1f, 0.95f, 0), 1f, null);
         flash.GameObject.SetActive(false);

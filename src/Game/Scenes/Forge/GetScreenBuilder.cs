@@ -14,8 +14,8 @@ static class GetScreenBuilder
         // The offer ends only by a choice: there is nothing to close it with.
         dialog.Close.GameObject.SetActive(false);
         var get = dialog.Root.AddComponent<UI_Get>();
-        var fresh = EquipPanelBuilder.Build(dialog.Body, "img_equip_new", "新锻装备", new Vector2(158, 44));
-        var worn = EquipPanelBuilder.Build(dialog.Body, "img_equip_worn", "已穿戴", new Vector2(-158, 44));
+        var fresh = EquipPanelBuilder.Build(dialog.Body, "img_equip_new", "新锻装备", new Vector2(158, 60));
+        var worn = EquipPanelBuilder.Build(dialog.Body, "img_equip_worn", "已穿戴", new Vector2(-158, 60));
         get.imgEquipK = new[] { fresh, worn };
 
         var fenjie = UiFactory.Button(dialog.Body, "btn_fenjie", "分 解", new Vector2(-158, -262), new Vector2(220, 70), ButtonStyle.Grey, 30);

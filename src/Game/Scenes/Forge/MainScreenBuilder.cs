@@ -128,11 +128,11 @@ static class MainScreenBuilder
             var (label, icon) = Doors[i];
             var door = UiFactory.Button(menu.Transform, "btn_down_" + i, "", new Vector2((i - 2) * 134, 4), new Vector2(124, 132), ButtonStyle.Steel);
             door.GameObject.Find("txt")!.Destroy();
-            UiFactory.Icon(door.Transform, "img_icon", icon(), new Vector2(0, 18), new Vector2(70, 70));
-            UiFactory.Label(door.Transform, "txt", label, new Vector2(0, -40), new Vector2(110, 34), 26, Palette.TextLight);
+            UiFactory.Icon(door.Transform, "img_icon", icon(), new Vector2(0, 24), new Vector2(64, 64));
+            UiFactory.Label(door.Transform, "txt", label, new Vector2(0, -44), new Vector2(110, 32), 26, Palette.TextLight);
             door.OnClick.AddListener(() => main.btnDown(index));
             if (i == 3)
-                main.txt_luzi_level = UiFactory.Label(door.Transform, "txt_luzi_level", "", new Vector2(0, 56), new Vector2(116, 26), 18, Palette.TextGold);
+                main.txt_luzi_level = UiFactory.Label(door.Transform, "txt_luzi_level", "", new Vector2(0, -16), new Vector2(112, 24), 18, Palette.TextGold);
         }
     }
 
