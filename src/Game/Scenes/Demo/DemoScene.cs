@@ -49,8 +49,8 @@ public static class DemoScene
         }
 
         var rig = DemoArt.Soldier();
-        AddSoldier(scene, field.Transform, rig, "sp_hero", new Vector3(-2.4f, -2.2f, 0), flip: false, Color.White, "蜀军");
-        AddSoldier(scene, field.Transform, rig, "sp_enemy", new Vector3(2.4f, -2.0f, 0), flip: true, new Color(1f, 0.55f, 0.5f), "魏军");
+        AddSoldier(scene, field.Transform, rig, "sp_hero", new Vector3(-3.5f, -2.3f, 0), flip: false, Color.White, "蜀军");
+        AddSoldier(scene, field.Transform, rig, "sp_enemy", new Vector3(3.5f, -2.1f, 0), flip: true, new Color(1f, 0.55f, 0.5f), "魏军");
 
         var fire = scene.CreateObject("efx_sparks");
         fire.Transform.LocalPosition = new Vector3(0, -2.2f, 0);
@@ -109,13 +109,14 @@ public static class DemoScene
         var status = AddText(panel.Transform, "txt_status", "尚未点击", 28, Color.White, new Vector2(0, 75), new Vector2(500, 40));
         counter.txt_status = status;
 
-        var button = AddImage(panel.Transform, "btn_start", DemoArt.Panel("button", (170, 40, 30), (250, 210, 120)), new Vector2(0, -5), new Vector2(240, 70));
-        button.Type = ImageType.Sliced;
-        var btn = button.GameObject.AddComponent<Button>();
-        btn.TargetGraphic = button;
-        btn.ClickSound = DemoArt.Blip();
-        btn.OnClick.AddListener(counter.BtnPress);
-        AddText(button.Transform, "txt_label", "开始游戏", 32, Color.White, Vector2.Zero, new Vector2(240, 70));
+        var start = AddButton(panel.Transform, "btn_start", "开始游戏", new Vector2(-130, -5), (170, 40, 30));
+        start.ClickSound = DemoArt.Blip();
+        start.OnClick.AddListener(counter.BtnPress);
+
+        // The host answers by the name of this object.
+        var ads = scene.CreateObject("AdsManager").AddComponent<DemoAdsReceiver>();
+        ads.txt_status = status;
+        AddButton(panel.Transform, "btn_video", "看视频", new Vector2(130, -5), (40, 110, 60)).OnClick.AddListener(ads.BtnVideo);
 
         AddText(panel.Transform, "txt_hint", "点击按钮，文字会改变。A longer line wraps inside the panel's width.", 20,
             new Color(0.85f, 0.85f, 0.85f), new Vector2(0, -80), new Vector2(500, 56));
@@ -137,6 +138,16 @@ public static class DemoScene
         var sweep = canvas.GameObject.AddComponent<DemoFillSweep>();
         sweep.img_bar = bar;
         sweep.img_dial = dial;
+    }
+
+    static Button AddButton(Transform parent, string name, string label, Vector2 at, (byte R, byte G, byte B) colour)
+    {
+        var face = AddImage(parent, name, DemoArt.Panel(name, colour, (250, 210, 120)), at, new Vector2(220, 70));
+        face.Type = ImageType.Sliced;
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        AddText(face.Transform, "txt_label", label, 32, Color.White, Vector2.Zero, new Vector2(220, 70));
+        return button;
     }
 
     static Text AddText(Transform parent, string name, string content, float size, Color colour, Vector2 at, Vector2 box)

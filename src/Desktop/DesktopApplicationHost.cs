@@ -1,0 +1,40 @@
+using Engine.Services;
+
+namespace Desktop;
+
+/// <summary>The game's quit and frame-rate wishes, passed on to the window once it exists.</summary>
+public sealed class DesktopApplicationHost : IApplicationHost
+{
+    Microsoft.Xna.Framework.Game? window;
+    bool quitRequested;
+    int targetFrameRate = 60;
+
+    public void Attach(Microsoft.Xna.Framework.Game game)
+    {
+        window = game;
+        Apply();
+        if (quitRequested) game.Exit();
+    }
+
+    public void Quit()
+    {
+        quitRequested = true;
+        window?.Exit();
+    }
+
+    /// <summary>Zero or less means the default, 60.</summary>
+    public int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set
+        {
+            targetFrameRate = value > 0 ? Math.Min(value, 1000) : 60;
+            Apply();
+        }
+    }
+
+    void Apply()
+    {
+        if (window != null && window.IsFixedTimeStep) window.TargetElapsedTime = TimeSpan.FromSeconds(1.0 / targetFrameRate);
+    }
+}

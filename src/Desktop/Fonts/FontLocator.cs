@@ -1,0 +1,95 @@
+using System.Diagnostics;
+
+namespace Desktop.Fonts;
+
+/// <summary>A font file to draw with, and what the player should know about the choice.</summary>
+public sealed record FontChoice(string Path, byte[] Data, bool HasChinese, string? Notice);
+
+/// <summary>
+/// Finds the fonts to draw with: the player's --font, else a Chinese font that fontconfig
+/// knows, else any font with a note on what to install.
+/// </summary>
+public static class FontLocator
+{
+    public const string ChinesePackage = "fonts-wqy-microhei";
+
+    /// <summary>The fonts in fallback order; the first draws most text.</summary>
+    /// <exception cref="FontException">No usable font: the message says what to do.</exception>
+    public static List<FontChoice> Find(string? requested)
+    {
+        var fonts = new List<FontChoice>();
+        if (requested != null)
+        {
+            if (!File.Exists(requested)) throw new FontException($"The font file {requested} does not exist.");
+            fonts.Add(Load(requested, hasChinese: true, null));
+        }
+        else if (Match(":lang=zh-cn", requireLanguage: "zh-cn") is { } chinese)
+        {
+            fonts.Add(Load(chinese, hasChinese: true, null));
+        }
+
+        // A Latin face behind the Chinese one fills in what the first may lack.
+        if (Match("sans-serif:lang=en", requireLanguage: null) is { } latin && fonts.All(f => f.Path != latin))
+        {
+            bool first = fonts.Count == 0;
+            var notice = first
+                ? $"No Chinese font found: Chinese text will not show. Install one with: apt-get install {ChinesePackage} (or pass --font PATH)."
+                : null;
+            try { fonts.Add(Load(latin, hasChinese: false, notice)); }
+            catch (FontException) when (!first) { }
+        }
+
+        if (fonts.Count == 0)
+            throw new FontException($"No font found (fontconfig's fc-match found none). Install one with: apt-get install {ChinesePackage}, or pass --font PATH.");
+        return fonts;
+    }
+
+    static FontChoice Load(string path, bool hasChinese, string? notice)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FontException($"Cannot read the font file {path}: {e.Message}");
+        }
+        if (TrueTypeCollection.IsCollection(data))
+        {
+            try { data = TrueTypeCollection.FirstFace(data); }
+            catch (InvalidDataException e) { throw new FontException($"Cannot read the font file {path}: {e.Message}."); }
+        }
+        return new FontChoice(path, data, hasChinese, notice);
+    }
+
+    /// <summary>Asks fontconfig for the best file for a pattern; null when it has none that fits.</summary>
+    static string? Match(string pattern, string? requireLanguage)
+    {
+        // fc-match always answers with something; the language list tells whether it truly covers the pattern.
+        string? output = Run("fc-match", pattern, "-f", "%{file}\n%{lang}");
+        if (output == null) return null;
+        var lines = output.Split('\n', 2);
+        string file = lines[0].Trim();
+        if (file.Length == 0 || !File.Exists(file)) return null;
+        if (requireLanguage != null && (lines.Length < 2 || !lines[1].Split('|').Contains(requireLanguage))) return null;
+        return file;
+    }
+
+    static string? Run(string program, params string[] args)
+    {
+        try
+        {
+            var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in args) start.ArgumentList.Add(a);
+            using var p = Process.Start(start);
+            if (p == null) return null;
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit(5000);
+            return p.ExitCode == 0 ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return null; // fontconfig is not installed
+        }
+    }
+}
+
+public sealed class FontException(string message) : Exception(message);

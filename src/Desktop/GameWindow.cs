@@ -1,0 +1,175 @@
+using Desktop.Input;
+using Desktop.Rendering;
+using Desktop.Startup;
+using Scene = Engine.Core.Scene;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Desktop;
+
+/// <summary>
+/// The window and its loop: each frame feeds the mouse to the scene, advances it, draws it
+/// into a target of the reference size and shows that letterboxed. For a screenshot it
+/// advances fixed 1/60 s frames as fast as it can and saves the target.
+/// </summary>
+public sealed class GameWindow : Microsoft.Xna.Framework.Game
+{
+    const float ScreenshotStep = 1f / 60f;
+
+    readonly GraphicsDeviceManager graphics;
+    readonly Scene scene;
+    readonly FontSystem fonts;
+    readonly DesktopOptions options;
+    readonly MouseInput mouse = new();
+    SceneRenderer? renderer;
+    RenderTarget2D? target;
+    SpriteBatch? present;
+    int framesTicked;
+    bool resizing;
+    readonly System.Diagnostics.Stopwatch rateClock = System.Diagnostics.Stopwatch.StartNew();
+    int framesDrawn;
+    double drawSeconds;
+
+    public GameWindow(Scene scene, FontSystem fonts, DesktopOptions options)
+    {
+        this.scene = scene;
+        this.fonts = fonts;
+        this.options = options;
+        bool screenshot = options.Screenshot != null;
+        var (width, height) = options.WindowSize ?? DefaultSize(scene.ReferenceSize);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            SynchronizeWithVerticalRetrace = !screenshot,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = !screenshot;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        IsMouseVisible = true;
+        Window.Title = scene.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnResize;
+    }
+
+    /// <summary>True once the window and its graphics device exist.</summary>
+    public bool Ready { get; private set; }
+
+    /// <summary>Non-zero when the run ended in a failure the player was told about.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>The reference size, shrunk to fit the screen when the screen is smaller.</summary>
+    static (int, int) DefaultSize(System.Numerics.Vector2 reference)
+    {
+        var mode = GraphicsAdapter.DefaultAdapter?.CurrentDisplayMode;
+        float scale = 1f;
+        if (mode != null && mode.Width >= 320 && mode.Height >= 240)
+            scale = Math.Min(1f, Math.Min(mode.Width * 0.95f / reference.X, mode.Height * 0.9f / reference.Y));
+        return ((int)(reference.X * scale), (int)(reference.Y * scale));
+    }
+
+    void OnResize(object? sender, EventArgs e)
+    {
+        if (resizing) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight) return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+
+    protected override void LoadContent()
+    {
+        renderer = new SceneRenderer(GraphicsDevice, fonts);
+        target = new RenderTarget2D(GraphicsDevice, (int)scene.ReferenceSize.X, (int)scene.ReferenceSize.Y, false,
+            SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        present = new SpriteBatch(GraphicsDevice);
+        Ready = true;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (options.Screenshot != null)
+        {
+            if (framesTicked < options.Frames) { scene.Tick(ScreenshotStep); framesTicked++; }
+            return;
+        }
+        if (IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape))
+        {
+            Exit();
+            return;
+        }
+        mouse.Update(scene, Mouse.GetState(), CurrentLetterbox(), IsActive);
+        scene.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+    }
+
+    Letterbox CurrentLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, scene.ReferenceSize);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        renderer!.PressedButton = mouse.Held;
+        GraphicsDevice.SetRenderTarget(target);
+        GraphicsDevice.Clear(XnaColor.Black);
+        renderer.Draw(scene);
+        GraphicsDevice.SetRenderTarget(null);
+        drawSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        ReportRate();
+
+        if (options.Screenshot != null && framesTicked >= options.Frames)
+        {
+            SaveScreenshot(options.Screenshot);
+            Exit();
+            return;
+        }
+
+        GraphicsDevice.Clear(XnaColor.Black);
+        var box = CurrentLetterbox();
+        present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        present.Draw(target, new Rectangle(box.X, box.Y, box.Width, box.Height), XnaColor.White);
+        present.End();
+    }
+
+    /// <summary>With --debug, the frame rate every few seconds, to spot a slow scene.</summary>
+    void ReportRate()
+    {
+        framesDrawn++;
+        if (!options.Debug || rateClock.Elapsed.TotalSeconds < 5) return;
+        double seconds = rateClock.Elapsed.TotalSeconds;
+        Console.WriteLine($"[desktop] {framesDrawn / seconds:0.0} fps, scene drawing {drawSeconds * 1000 / framesDrawn:0.00} ms a frame");
+        framesDrawn = 0;
+        drawSeconds = 0;
+        rateClock.Restart();
+    }
+
+    void SaveScreenshot(string path)
+    {
+        try
+        {
+            using var file = File.Create(path);
+            target!.SaveAsPng(file, target.Width, target.Height);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot save the screenshot {path}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        target?.Dispose();
+        present?.Dispose();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Core;
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene into a target of the scene's reference size: the world first, then the
+/// canvases. Canvas pixels are y up around the centre; the target's are y down from the corner.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    readonly QuadBatch batch;
+    readonly WorldRenderer world;
+    readonly UiRenderer ui;
+
+    public SceneRenderer(GraphicsDevice device, FontSystem fonts)
+    {
+        batch = new QuadBatch(device);
+        var textures = new TextureCache(device);
+        var texts = new TextDrawer(fonts, batch);
+        var figures = new FigureDrawer(batch, textures);
+        world = new WorldRenderer(figures, texts);
+        ui = new UiRenderer(batch, new ImageDrawer(batch, textures), texts, figures);
+    }
+
+    public Engine.UI.Button? PressedButton { get => ui.PressedButton; set => ui.PressedButton = value; }
+
+    /// <summary>Draws into whatever target is bound, which must be the scene's reference size.</summary>
+    public void Draw(Scene scene)
+    {
+        int width = (int)scene.ReferenceSize.X, height = (int)scene.ReferenceSize.Y;
+        var canvasToTarget = new Matrix3x2(1, 0, 0, -1, width / 2f, height / 2f);
+        batch.Begin(width, height);
+        world.Draw(scene, Matrix3x2.CreateScale(scene.PixelsPerUnit) * canvasToTarget, scene.PixelsPerUnit);
+        ui.Draw(scene, canvasToTarget);
+        batch.End();
+    }
+
+    public void Dispose() => batch.Dispose();
+}
