@@ -27,11 +27,6 @@ public sealed partial class App : SingletonComponent<App>
     public UI_Change ui_change;
     public GameObject ui_hud;
     public UI_Logo ui_logo;
-    /// <summary>
-    /// The screens the forge screen's menu leads to once they exist (stage choice, duel,
-    /// demon beasts, hubs); each is hidden at start-up like the others.
-    /// </summary>
-    public List<GameObject> ui_later = new();
 
     public AudioSource as_ui;
     public AudioSource as_battle;
@@ -62,7 +57,6 @@ public sealed partial class App : SingletonComponent<App>
         LoadYaoData();
         LoadPartnerData();
         foreach (var screen in Screens()) screen?.SetActive(false);
-        foreach (var screen in ui_later) screen?.SetActive(false);
         ui_cover.show();
         ui_logo.GameObject.SetActive(false);
         if (AdsManager.has_agree != 0)

@@ -1,3 +1,4 @@
+using Game.Scenes.Forge;
 using MV;
 
 namespace Game.Tests.Forge;
@@ -177,5 +178,29 @@ public class ForgeScreensTests
 
         run.H.Press(ForgeRun.Main + "/btn_off");
         Assert.True(run.App.as_ui.IsPlaying);
+    }
+
+    [Fact]
+    public void A_players_clicks_reach_every_control_of_the_forge_through_the_hit_test()
+    {
+        var run = new ForgeRun(ForgeRun.Store());
+        run.H.Tap(ForgeScene.TitleStartPath);
+        run.H.FramesUntil(() => run.Visible(ForgeRun.Main) && !run.Visible("Canvas/UI_Change"));
+
+        run.H.Tap(ForgeRun.Main + "/btn_datie");
+        run.H.FramesUntil(() => run.Visible(ForgeRun.Get));
+        Assert.Throws<InvalidOperationException>(() => run.H.Tap(ForgeRun.Main + "/btn_datie"));
+        run.H.Tap(ForgeRun.Body(ForgeRun.Get) + "/btn_equip");
+
+        run.H.Tap(ForgeRun.Main + "/item_" + run.Equipment[0].equip_type);
+        Assert.True(run.Visible(ForgeRun.Info));
+        run.H.Tap(ForgeRun.Close(ForgeRun.Info));
+        foreach (var control in new[] { "/menu/btn_down_3", "/btn_all_value", "/top/power/btn_add", "/btn_on" })
+        {
+            run.H.Tap(ForgeRun.Main + control);
+            foreach (var dialog in new[] { ForgeRun.Luzi, ForgeRun.Value, ForgeRun.Video })
+                if (run.Visible(dialog)) run.H.Tap(ForgeRun.Close(dialog));
+        }
+        Assert.Equal(0, App.is_sound);
     }
 }

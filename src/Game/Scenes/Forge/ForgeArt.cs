@@ -36,7 +36,6 @@ static class ForgeArt
         c.Fill(Shape.Ellipse(180, 250, 150, 120), Paints.Radial(Color.Hex("#FF8A3A").WithAlpha(0.55f), Color.Hex("#FF8A3A").WithAlpha(0f), 180, 250, 150));
         c.Fill(Shape.RoundRect(110, 170, 140, 120, 60), Palette.Ink);
         c.Fill(Shape.RoundRect(118, 178, 124, 112, 56), Paints.Radial(Color.Hex("#FFE9A0"), Color.Hex("#D8401A"), 180, 250, 70));
-        c.Fill(Shape.RoundRect(96, 280, 168, 22, 6), Color.Hex("#5A4438"));
         c.Fill(Shape.RoundRect(-10, 420, 380, 240, 0), Paints.Vertical(Color.Hex("#5A3E2A"), Color.Hex("#2A1C12"), 420, 640));
         for (int i = 0; i < 8; i++) c.Fill(Shape.Line(0, 430 + i * 28, 360, 430 + i * 28, 2), Color.Hex("#1E140E").WithAlpha(0.6f));
         c.Speckle(7, 90, 1.2f, Color.Hex("#FFB060").WithAlpha(0.5f));

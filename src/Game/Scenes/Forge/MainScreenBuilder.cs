@@ -90,8 +90,16 @@ static class MainScreenBuilder
     static void BuildForgeControls(Transform root, MV.UI_Main main)
     {
         var exp = UiFactory.Node(root, "exp", new Vector2(0, -196), new Vector2(600, 60));
-        var bar = UiFactory.Bar(exp.Transform, "img_bar", new Vector2(0, -10), new Vector2(560, 30), Color.Hex("#7CD8FF"));
-        main.img_main_exp = bar.Fill;
+        var trough = UiFactory.Icon(exp.Transform, "img_bar", KitSprites.Bar(trough: true), new Vector2(0, -10), new Vector2(560, 32));
+        trough.PreserveAspect = false;
+        trough.Type = ImageType.Sliced;
+        // A plain filled strip: a stretched rounded sprite would taper as it fills.
+        var fill = UiFactory.Icon(trough.Transform, "img_fill", KitSprites.White, Vector2.Zero, new Vector2(544, 18));
+        fill.PreserveAspect = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.Color = Color.Hex("#5FC8F0");
+        main.img_main_exp = fill;
         main.txt_main_exp = UiFactory.Label(exp.Transform, "txt_main_exp", "", new Vector2(0, -10), new Vector2(400, 30), 21, Palette.TextLight);
 
         var anvil = UiFactory.Button(root, "btn_datie", "", new Vector2(0, -318), new Vector2(190, 150), ButtonStyle.Red, 40);
