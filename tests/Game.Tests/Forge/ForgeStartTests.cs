@@ -45,6 +45,22 @@ public class ForgeStartTests
     }
 
     [Fact]
+    public void Accepting_consent_starts_the_host_services_and_is_kept_while_declining_quits()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var run = new ForgeRun(prefs);
+        run.H.Press("Canvas/UI_Logo/img_frame/btn_agree");
+        Assert.False(run.Visible("Canvas/UI_Logo"));
+        Assert.Equal(1, run.Host.CountOf("initGameSDK"));
+        Assert.Equal(1, prefs.GetInt("has_agree"));
+        Assert.False(new ForgeRun(prefs).Visible("Canvas/UI_Logo"));
+
+        var declined = new ForgeRun();
+        declined.H.Press("Canvas/UI_Logo/img_frame/btn_refuse");
+        Assert.True(((Engine.Services.HeadlessApplicationHost)declined.Scene.Application).QuitRequested);
+    }
+
+    [Fact]
     public void The_title_start_leads_through_the_fade_to_the_forge_screen()
     {
         var run = new ForgeRun(ForgeRun.Store()).EnterForge();
