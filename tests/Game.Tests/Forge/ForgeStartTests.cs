@@ -25,7 +25,14 @@ public class ForgeStartTests
 
         Assert.Equal("{\"equip_list\":[]}", run.Prefs.GetString("EquipManager"));
         Assert.Equal("{\"yao_shou_list\":[],\"yao_shou_battle_list\":[]}", run.Prefs.GetString("YaoManager"));
-        Assert.StartsWith("{\"partner_list\":[{\"partner_index\":0,", run.Prefs.GetString("PartnerManager"));
+        Assert.Equal(
+            "{\"partner_list\":[" +
+            "{\"partner_index\":0,\"partner_level\":0,\"partner_exp\":0,\"partner_open\":0}," +
+            "{\"partner_index\":1,\"partner_level\":0,\"partner_exp\":0,\"partner_open\":0}," +
+            "{\"partner_index\":2,\"partner_level\":0,\"partner_exp\":0,\"partner_open\":0}," +
+            "{\"partner_index\":3,\"partner_level\":0,\"partner_exp\":0,\"partner_open\":0}]," +
+            "\"base_value\":[0,0,0,0]}",
+            run.Prefs.GetString("PartnerManager"));
         Assert.True(run.Scene.Log.Contains("EquipManager 1 = "));
         Assert.True(run.Scene.Log.Contains("PartnerManager 1 = "));
     }
