@@ -52,17 +52,17 @@ public static class LaneMapBuilder
         UiFactory.Icon(rank.Transform, "img_icon", Icons.Scroll(64), new Vector2(-96, 0), new Vector2(40, 40));
         main.txt_post = UiFactory.Label(rank.Transform, "txt_post", "", new Vector2(14, 2), new Vector2(180, 48), 30, Palette.TextGold);
 
-        main.txt_gold = ResourcePill(top.Transform, "img_gold", Icons.Gold(64), new Vector2(262, -122), "元宝");
-        main.txt_diamond = ResourcePill(top.Transform, "img_liang", Icons.Grain(64), new Vector2(452, -122), "粮草");
+        main.txt_gold = ResourcePill(top.Transform, "img_gold", Icons.Gold(64), new Vector2(272, -124), "元宝");
+        main.txt_diamond = ResourcePill(top.Transform, "img_liang", Icons.Grain(64), new Vector2(492, -124), "粮草");
         return top.GameObject;
     }
 
     static Text ResourcePill(Transform parent, string name, Sprite icon, Vector2 pos, string caption)
     {
-        var pill = UiFactory.Panel(parent, name, pos, new Vector2(176, 52), PanelStyle.Night, new Vector2(0, 1));
-        UiFactory.Icon(pill.Transform, "img_icon", icon, new Vector2(-62, 2), new Vector2(48, 48));
-        UiFactory.Label(pill.Transform, "txt_caption", caption, new Vector2(-14, 0), new Vector2(54, 30), 18, Palette.ParchmentDark);
-        return UiFactory.Label(pill.Transform, "txt_value", "", new Vector2(44, 1), new Vector2(84, 40), 26, Palette.TextGold, TextAnchor.MiddleRight);
+        var pill = UiFactory.Panel(parent, name, pos, new Vector2(210, 54), PanelStyle.Night, new Vector2(0, 1));
+        UiFactory.Icon(pill.Transform, "img_icon", icon, new Vector2(-76, 2), new Vector2(50, 50));
+        UiFactory.Label(pill.Transform, "txt_caption", caption, new Vector2(-26, 0), new Vector2(50, 30), 19, Palette.ParchmentDark);
+        return UiFactory.Label(pill.Transform, "txt_value", "", new Vector2(44, 1), new Vector2(96, 40), 26, Palette.TextGold, TextAnchor.MiddleRight);
     }
 
     static GameObject BuildStageStrip(Transform root, UI_Main main)

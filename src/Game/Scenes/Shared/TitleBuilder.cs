@@ -37,11 +37,12 @@ public static class TitleBuilder
         breathe.maxScale = 1.04f;
         breathe.speed = 0.12f;
 
-        var corner = new Vector2(1, 1);
-        UiFactory.Icon(root.Transform, "img_set_back", KitSprites.Badge(Palette.SteelDark, Palette.Gold), new Vector2(-66, -66), new Vector2(92, 92), corner);
-        var on = UiFactory.IconButton(root.Transform, "btn_set_on", Icons.Sound(true), new Vector2(-66, -66), new Vector2(56, 56), corner);
+        // Top left, clear of the close buttons of the choice panels.
+        var corner = new Vector2(0, 1);
+        UiFactory.Icon(root.Transform, "img_set_back", KitSprites.Badge(Palette.SteelDark, Palette.Gold), new Vector2(66, -66), new Vector2(92, 92), corner);
+        var on = UiFactory.IconButton(root.Transform, "btn_set_on", Icons.Sound(true), new Vector2(66, -66), new Vector2(56, 56), corner);
         on.OnClick.AddListener(() => cover.btnSet(0));
-        var off = UiFactory.IconButton(root.Transform, "btn_set_off", Icons.Sound(false), new Vector2(-66, -66), new Vector2(56, 56), corner);
+        var off = UiFactory.IconButton(root.Transform, "btn_set_off", Icons.Sound(false), new Vector2(66, -66), new Vector2(56, 56), corner);
         off.OnClick.AddListener(() => cover.btnSet(1));
         cover.btn_set_on = on.GameObject;
         cover.btn_set_off = off.GameObject;
@@ -49,16 +50,17 @@ public static class TitleBuilder
         UiFactory.Label(root.Transform, "txt_tip", "抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。",
             new Vector2(0, 50), new Vector2(Math.Min(900, size.X - 40), 70), 18, Palette.TextLight, anchor: new Vector2(0.5f, 0));
 
-        BuildFactions(root.Transform, cover, options);
-        BuildAvatars(root.Transform, cover, options.AvatarCount);
+        var panelSize = BuildFactions(root.Transform, cover, options);
+        BuildAvatars(root.Transform, cover, options.AvatarCount, panelSize);
         return cover;
     }
 
-    static void BuildFactions(Transform root, UI_Cover cover, TitleOptions options)
+    static Vector2 BuildFactions(Transform root, UI_Cover cover, TitleOptions options)
     {
         int n = options.Factions.Count;
         float cardW = 270, gap = 36;
-        var dialog = UiFactory.Dialog(root, "selectZhenYing", "选择阵营", new Vector2(n * cardW + (n - 1) * gap + 120, 500));
+        var size = new Vector2(n * cardW + (n - 1) * gap + 120, 500);
+        var dialog = UiFactory.Dialog(root, "selectZhenYing", "选择阵营", size);
         dialog.Close.OnClick.AddListener(() => dialog.Root.SetActive(false));
         UiFactory.Label(dialog.Body, "txt_info", "择一国而事之，此后不可更改", new Vector2(0, 168), new Vector2(600, 40), 24, Palette.InkSoft);
         var buttons = new Button[n];
@@ -76,12 +78,15 @@ public static class TitleBuilder
         cover.selectZhenYing = dialog.Root;
         cover.factionButtons = buttons;
         dialog.Root.SetActive(false);
+        return size;
     }
 
-    static void BuildAvatars(Transform root, UI_Cover cover, int count)
+    /// <summary>The avatar panel opens over the faction panel, so it is at least as large to hide it.</summary>
+    static void BuildAvatars(Transform root, UI_Cover cover, int count, Vector2 atLeast)
     {
         float cell = 170, gap = 34;
-        var dialog = UiFactory.Dialog(root, "avatarSelectionPanel", "选择头像", new Vector2(count * cell + (count - 1) * gap + 120, 470));
+        var size = Vector2.Max(atLeast, new Vector2(count * cell + (count - 1) * gap + 120, 470));
+        var dialog = UiFactory.Dialog(root, "avatarSelectionPanel", "选择头像", size);
         // The choice must be confirmed: a faction without an avatar would open an empty map.
         dialog.Close.GameObject.SetActive(false);
         UiFactory.Label(dialog.Body, "txt_info", "选择您在乱世中的形象", new Vector2(0, 152), new Vector2(600, 40), 24, Palette.InkSoft);
