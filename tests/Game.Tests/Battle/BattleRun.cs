@@ -59,6 +59,39 @@ public sealed class BattleRun
         return this;
     }
 
+    /// <summary>Ends the wave where it stands, so a test's own units fight alone.</summary>
+    public BattleRun StopWave()
+    {
+        Battle.max_add_count = Battle.add_enemy_count;
+        return this;
+    }
+
+    /// <summary>One of the player's soldiers from its button's call into the director, then set where the test wants it.</summary>
+    public SpEnemy PlaceOurs(EnemyType kind, float x, float y)
+    {
+        Battle.AddBing((int)kind);
+        var unit = Battle.Roster.Side(true).Last();
+        unit.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
+        return unit;
+    }
+
+    /// <summary>An enemy soldier of a chosen kind, made as the spawn timer makes one.</summary>
+    public SpEnemy PlaceEnemy(EnemyType kind, float x, float y)
+    {
+        var res = ResManager.Instance!;
+        var template = kind == EnemyType.Boss ? res.sp_boss[0] : res.sp_enemy[(int)kind];
+        var go = Scene.Instantiate(template, new System.Numerics.Vector3(x, y, 0));
+        go.Transform.SetParent(Battle.sp_layer.Transform, false);
+        var unit = go.GetComponent<SpEnemy>()!;
+        unit.Init(0, 0);
+        return unit;
+    }
+
+    public void KillEnemies()
+    {
+        foreach (var e in Enemies) e.AddHit(10_000_000, EnemyType.Boss);
+    }
+
     public IReadOnlyList<SpEnemy> Enemies => Battle.Roster.Side(false).Where(u => !u.IsDestroyed).ToList();
     public IReadOnlyList<SpEnemy> Ours => Battle.Roster.Side(true).Where(u => !u.IsDestroyed).ToList();
 
