@@ -95,10 +95,9 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    // Visual noise has its own generator so effects never shift the game's own rolls.
-    static readonly Random visual = new(20261223);
-
-    static float Between(float a, float b) => a + (b - a) * (float)visual.NextDouble();
+    // Visual noise never draws on the game's own generator, so effects never shift its rolls;
+    // the shared generator is safe when several scenes run at once.
+    static float Between(float a, float b) => a + (b - a) * (float)Random.Shared.NextDouble();
 
     void Emit(int count)
     {

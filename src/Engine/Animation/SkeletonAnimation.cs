@@ -13,6 +13,8 @@ public sealed class SkeletonAnimation : Component, ITintable
     [NotCloned] float time;
     [NotCloned] int remaining;
     [NotCloned] bool holding;
+    /// <summary>A pass has just begun: its events at time 0 are still to fire.</summary>
+    [NotCloned] bool atStart;
 
     public Rig? Rig { get; set; }
     public float TimeScale { get; set; } = 1f;
@@ -61,6 +63,7 @@ public sealed class SkeletonAnimation : Component, ITintable
         time = 0;
         remaining = times;
         holding = false;
+        atStart = true;
     }
 
     public RigClip? CurrentClip => current != null && Rig != null && Rig.Clips.TryGetValue(current, out var c) ? c : null;
@@ -82,17 +85,24 @@ public sealed class SkeletonAnimation : Component, ITintable
             if (remaining > 0 && --remaining == 0) { holding = true; time = clip.Duration; }
             Complete?.Invoke(name);
             if (current != name) return; // a listener started another clip
-            if (!holding) FireEvents(clip, 0, Math.Min(time, clip.Duration));
+            if (!holding)
+            {
+                atStart = true;
+                FireEvents(clip, 0, Math.Min(time, clip.Duration));
+            }
         }
     }
 
+    /// <summary>Fires the events in (from, to], and those at from itself when the pass has just begun.</summary>
     void FireEvents(RigClip clip, float from, float to)
     {
+        bool fromStart = atStart;
+        atStart = false;
         if (EventFired == null) return;
         foreach (var (t, n) in clip.Events)
         {
             float at = t * clip.Duration;
-            if (at > from && at <= to || (from == 0 && at == 0)) EventFired.Invoke(clip.Name, n);
+            if ((at > from || fromStart && at >= from) && at <= to) EventFired.Invoke(clip.Name, n);
         }
     }
 

@@ -6,9 +6,10 @@ namespace Engine.Core;
 
 /// <summary>
 /// Deep copy of an object tree. Fields of the copied components that point into the source
-/// tree (objects, transforms, components, or arrays and lists of them) are remapped to the
-/// copy's own parts, so a cloned unit's health bar is its own bar and not the template's.
-/// Everything else (sprites, clips, numbers, texts) is shared or copied by value.
+/// tree (objects, transforms, components, or arrays, lists and dictionaries of them) are
+/// remapped to the copy's own parts, so a cloned unit's health bar is its own bar and not the
+/// template's. Arrays, lists and dictionaries are new collections, never shared with the
+/// template; everything else (sprites, clips, records, texts) is shared or copied by value.
 /// Button listeners are not copied: a closure cannot be remapped, so components wire their
 /// own buttons when they wake.
 /// </summary>
@@ -16,13 +17,13 @@ static class Cloner
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
 
+    /// <summary>The copy is still marked as a template: the scene places it, then makes it live.</summary>
     public static GameObject Clone(Scene scene, GameObject source)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component src, Component dst)>();
         var root = CopyTree(scene, source, null, map, pairs);
         foreach (var (src, dst) in pairs) CopyFields(src, dst, map);
-        MarkLive(root);
         foreach (var (_, dst) in pairs) dst.OnCloned();
         return root;
     }
@@ -53,7 +54,7 @@ static class Cloner
         return dst;
     }
 
-    static void MarkLive(GameObject go)
+    public static void MarkLive(GameObject go)
     {
         go.IsTemplate = false;
         foreach (var child in go.Transform.Children) MarkLive(child.GameObject);
@@ -98,15 +99,25 @@ static class Cloner
             }
             case Array array:
                 return array.Clone();
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsGeneric(value, typeof(List<>)):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var item in list) copy.Add(Remap(item, map));
                 return copy;
             }
+            case IDictionary dict when IsGeneric(value, typeof(Dictionary<,>)):
+            {
+                var comparer = value.GetType().GetProperty("Comparer")!.GetValue(value);
+                var copy = (IDictionary)Activator.CreateInstance(value.GetType(), comparer)!;
+                foreach (DictionaryEntry e in dict) copy[Remap(e.Key, map)!] = Remap(e.Value, map);
+                return copy;
+            }
             default: return value;
         }
     }
+
+    static bool IsGeneric(object value, Type definition) =>
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
     static bool NeedsCopy(Type element) =>
         element == typeof(GameObject) || element == typeof(Transform) || typeof(Component).IsAssignableFrom(element) || element == typeof(object);

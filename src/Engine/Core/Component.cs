@@ -13,6 +13,7 @@ public abstract class Component
     [NotCloned] GameObject? owner;
     [NotCloned] internal bool awoken, started;
     [NotCloned] internal bool destroyed;
+    [NotCloned] internal Hooks hooks;
     [NotCloned] bool enabled = true;
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException("component is not attached");
@@ -27,6 +28,9 @@ public abstract class Component
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     internal void Attach(GameObject go) => owner = go;
+
+    /// <summary>Called once the component is on its object, before it is registered or woken.</summary>
+    internal virtual void OnAttached() { }
 
     protected internal virtual void Awake() { }
     protected internal virtual void Start() { }

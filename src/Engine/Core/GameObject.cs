@@ -8,6 +8,7 @@ public sealed class GameObject
 {
     readonly List<Component> components = new();
     bool activeSelf = true;
+    internal bool inRoots;
 
     internal GameObject(Scene scene, string name, bool isTemplate)
     {
@@ -60,6 +61,7 @@ public sealed class GameObject
     {
         c.Attach(this);
         components.Add(c);
+        c.OnAttached();
         if (!IsTemplate) Scene.Register(c);
     }
 
@@ -94,6 +96,7 @@ public sealed class GameObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        if (!includeInactive && !ActiveInHierarchy) return list;
         CollectInChildren(list, includeInactive);
         return list;
     }

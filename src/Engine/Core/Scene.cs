@@ -5,18 +5,16 @@ using Engine.Services;
 namespace Engine.Core;
 
 /// <summary>
-/// The running world: root objects, the update loop, and the services the games use.
-/// One frame runs the due fixed steps first (physics after each), then the frame hooks,
-/// routines and tweens, and removes destroyed objects at the end of every step.
+/// The running world: root objects, the registry of live components, and the services the
+/// games use. The update loop itself is in SceneLoop.cs.
 /// </summary>
-public sealed class Scene
+public sealed partial class Scene
 {
     readonly List<GameObject> roots = new();
     readonly List<Component> components = new();
+    readonly List<Component> unstarted = new();
     readonly List<GameObject> pendingDestroy = new();
     readonly ConcurrentQueue<Action> posted = new();
-    double fixedAccumulator;
-    bool componentsDirty;
 
     public Scene(SceneServices? services = null)
     {
@@ -50,10 +48,13 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>Every live component, for the renderer and tests.</summary>
+    public IReadOnlyList<Component> AllComponents => components;
+
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name, isTemplate: parent?.GameObject.IsTemplate ?? false);
-        if (parent == null) roots.Add(go); else go.Transform.SetParent(parent, false);
+        if (parent == null) AddRoot(go); else go.Transform.SetParent(parent, false);
         return go;
     }
 
@@ -82,41 +83,59 @@ public sealed class Scene
         return null;
     }
 
+    public GameObject? FindByName(string name)
+    {
+        foreach (var c in components)
+            if (!c.IsDestroyed && c.GameObject.Name == name) return c.GameObject;
+        foreach (var r in roots)
+            if (r.Name == name && !r.IsDestroyed) return r;
+        return null;
+    }
+
     // ---- cloning ----
 
     /// <summary>Clones a template (or any object) at a world position and rotation, as a root.</summary>
-    public GameObject Instantiate(GameObject template, Vector3 position, float rotationZ = 0f)
-    {
-        var clone = Cloner.Clone(this, template);
-        clone.Transform.LocalPosition = position;
-        clone.Transform.LocalRotationZ = rotationZ;
-        roots.Add(clone);
-        ActivateClone(clone);
-        return clone;
-    }
+    public GameObject Instantiate(GameObject template, Vector3 position, float rotationZ = 0f) =>
+        Spawn(template, null, t => { t.LocalPosition = position; t.LocalRotationZ = rotationZ; });
 
     /// <summary>Clones under a parent, keeping the template's local values.</summary>
-    public GameObject Instantiate(GameObject template, Transform parent)
+    public GameObject Instantiate(GameObject template, Transform parent) => Spawn(template, parent, null);
+
+    /// <summary>Clones under a parent at a world position and rotation.</summary>
+    public GameObject Instantiate(GameObject template, Vector3 position, float rotationZ, Transform parent) =>
+        Spawn(template, parent, t => { t.Position = position; t.RotationZ = rotationZ; });
+
+    GameObject Spawn(GameObject template, Transform? parent, Action<Transform>? place)
     {
+        // The copy stays marked as a template until it is placed, so nothing in it wakes early:
+        // its Awake sees its final parent and position.
         var clone = Cloner.Clone(this, template);
-        clone.Transform.SetParent(parent, false);
-        ActivateClone(clone);
+        if (parent != null) clone.Transform.SetParent(parent, false);
+        place?.Invoke(clone.Transform);
+        Cloner.MarkLive(clone);
+        if (parent == null) AddRoot(clone);
+        foreach (var c in clone.GetComponentsInChildren<Component>(true)) Register(c);
+        if (clone.ActiveInHierarchy) AwakeSubtree(clone);
         return clone;
     }
 
-    void ActivateClone(GameObject clone)
-    {
-        foreach (var c in clone.GetComponentsInChildren<Component>(true)) Register(c);
-        if (clone.ActiveInHierarchy) AwakeSubtree(clone);
-    }
+    // ---- registry ----
 
-    // ---- registry and hooks ----
+    void AddRoot(GameObject go)
+    {
+        if (go.inRoots || go.IsTemplate) return;
+        roots.Add(go);
+        go.inRoots = true;
+    }
 
     internal void Register(Component c)
     {
         if (c.GameObject.IsTemplate) return;
+        c.hooks = HookTable.Of(c.GetType());
         components.Add(c);
-        if (IsLoaded && c.GameObject.ActiveInHierarchy && !c.awoken) { c.awoken = true; c.Awake(); }
+        unstarted.Add(c);
+        Physics.Add(c);
+        if (IsLoaded && c.GameObject.ActiveInHierarchy && !c.awoken) Wake(c);
     }
 
     /// <summary>
@@ -135,17 +154,27 @@ public sealed class Scene
 
     internal void AwakeSubtree(GameObject go)
     {
-        if (!IsLoaded || !go.ActiveSelf || go.IsTemplate) return;
+        if (!IsLoaded || !go.ActiveSelf || go.IsTemplate || go.IsDestroyed) return;
         // Copy first: an Awake may add components or children.
         foreach (var c in go.Components.ToArray())
-            if (!c.awoken && !c.destroyed) { c.awoken = true; c.Awake(); }
+            if (!c.awoken && !c.destroyed) Wake(c);
         foreach (var child in go.Transform.Children.ToArray()) AwakeSubtree(child.GameObject);
+    }
+
+    void Wake(Component c)
+    {
+        c.awoken = true;
+        SafeCall(c, static x => x.Awake());
     }
 
     internal void OnParentChanged(GameObject go)
     {
-        if (go.Transform.Parent != null) roots.Remove(go);
-        else if (!roots.Contains(go) && !go.IsTemplate) roots.Add(go);
+        if (go.IsTemplate) return;
+        if (go.Transform.Parent != null)
+        {
+            if (go.inRoots) { roots.Remove(go); go.inRoots = false; }
+        }
+        else if (!go.IsDestroyed) AddRoot(go);
     }
 
     internal int RootIndex(GameObject go) => roots.IndexOf(go);
@@ -154,6 +183,8 @@ public sealed class Scene
     {
         if (roots.Remove(go)) roots.Add(go);
     }
+
+    // ---- destruction ----
 
     public void Destroy(GameObject? go)
     {
@@ -170,26 +201,42 @@ public sealed class Scene
         foreach (var child in go.Transform.Children) MarkDestroyed(child.GameObject);
     }
 
+    readonly HashSet<Transform> parentsOfDestroyed = new();
+
+    /// <summary>Tells destroyed components, then drops them; runs at the end of every step and frame.</summary>
     void FlushDestroyed()
     {
+        if (pendingDestroy.Count == 0) return;
+        bool rootsGone = false;
         while (pendingDestroy.Count > 0)
         {
             var batch = pendingDestroy.ToArray();
             pendingDestroy.Clear();
             foreach (var go in batch)
             {
-                foreach (var c in go.GetComponentsInChildrenIncludingDestroyed()) SafeCall(c, static x => x.OnDestroy());
-                go.Transform.DetachFromParent();
-                roots.Remove(go);
+                // Only what woke is told: a panel that was never shown has nothing to clean up.
+                foreach (var c in go.GetComponentsInChildrenIncludingDestroyed())
+                    if (c.awoken) SafeCall(c, static x => x.OnDestroy());
+                if (go.Transform.Parent is { } parent) parentsOfDestroyed.Add(parent);
+                else rootsGone = true;
             }
-            componentsDirty = true;
         }
-        if (componentsDirty)
-        {
-            components.RemoveAll(c => c.IsDestroyed);
-            componentsDirty = false;
-        }
+        // One pass per list, so that a battle losing many units at once stays linear.
+        foreach (var parent in parentsOfDestroyed) parent.DropDestroyedChildren();
+        parentsOfDestroyed.Clear();
+        if (rootsGone)
+            roots.RemoveAll(static r =>
+            {
+                if (!r.IsDestroyed) return false;
+                r.inRoots = false;
+                return true;
+            });
+        components.RemoveAll(static c => c.IsDestroyed);
+        unstarted.RemoveAll(static c => c.IsDestroyed);
+        Physics.RemoveDestroyed();
     }
+
+    // ---- host messages ----
 
     /// <summary>Runs an action on the main thread at the start of the next frame; safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
@@ -206,104 +253,6 @@ public sealed class Scene
         Log.Warning($"host callback {method} ignored");
         return false;
     }
-
-    public GameObject? FindByName(string name)
-    {
-        foreach (var c in components)
-            if (!c.IsDestroyed && c.GameObject.Name == name) return c.GameObject;
-        foreach (var r in roots)
-            if (r.Name == name && !r.IsDestroyed) return r;
-        return null;
-    }
-
-    // ---- the loop ----
-
-    /// <summary>Advances one frame of real time.</summary>
-    public void Tick(float realDelta)
-    {
-        if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
-        Load();
-        while (posted.TryDequeue(out var action)) action();
-
-        float scaled = Math.Min(realDelta * Time.TimeScale, Time.MaximumDeltaTime);
-        Time.UnscaledDeltaTime = realDelta;
-        Time.UnscaledTime += realDelta;
-        Time.FrameDeltaTime = scaled;
-
-        fixedAccumulator += scaled;
-        // A tiny tolerance keeps frames of exactly one fixed step from drifting into skipped steps.
-        while (fixedAccumulator >= Time.FixedDeltaTime - 1e-7 && Time.FixedDeltaTime > 0)
-        {
-            fixedAccumulator -= Time.FixedDeltaTime;
-            FixedStep();
-        }
-        if (fixedAccumulator < 0) fixedAccumulator = 0;
-
-        Time.ElapsedTime += scaled;
-        RunStarts();
-        ForEachLive(static c => c.Update());
-        Coroutines.RunFrame();
-        Tweens.Tick(scaled, realDelta);
-        ForEachLive(static c => c.LateUpdate());
-        Coroutines.RunEndOfFrame();
-        FlushDestroyed();
-        Time.FrameCount++;
-    }
-
-    void FixedStep()
-    {
-        Time.InFixedStep = true;
-        try
-        {
-            RunStarts();
-            ForEachLive(static c => c.FixedUpdate());
-            Coroutines.RunFixed();
-            Physics.Step(Time.FixedDeltaTime);
-            Time.FixedTime += Time.FixedDeltaTime;
-            Time.FixedStepCount++;
-        }
-        finally { Time.InFixedStep = false; }
-        FlushDestroyed();
-    }
-
-    void RunStarts()
-    {
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.started || !c.awoken || !c.IsActiveAndEnabled) continue;
-            c.started = true;
-            SafeCall(c, static x => x.Start());
-        }
-    }
-
-    void ForEachLive(Action<Component> hook)
-    {
-        // Components added during the pass wait for the next one, as newly made objects do.
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (!c.started || !c.IsActiveAndEnabled) continue;
-            SafeCall(c, hook);
-        }
-    }
-
-    /// <summary>
-    /// A fault in one component is logged and play goes on, as a player expects of a game;
-    /// tests turn this off so faults fail loudly.
-    /// </summary>
-    public bool RethrowComponentErrors { get; set; }
-
-    internal void SafeCall(Component c, Action<Component> hook)
-    {
-        if (RethrowComponentErrors) { hook(c); return; }
-        try { hook(c); }
-        catch (Exception e) { Log.Error($"{c.GetType().Name} on {c.GameObject.Path}: {e.Message}\n{e.StackTrace}"); }
-    }
-
-    /// <summary>Every live component, for the renderer and tests.</summary>
-    public IReadOnlyList<Component> AllComponents => components;
 }
 
 static class GameObjectExtensions

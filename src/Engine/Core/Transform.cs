@@ -9,6 +9,9 @@ namespace Engine.Core;
 public sealed class Transform
 {
     readonly List<Transform> children = new();
+    Vector3 localPosition;
+    /// <summary>The element's layout rectangle, when it has one: it owns the x and y of the local position.</summary>
+    internal UI.RectTransform? rect;
 
     internal Transform(GameObject go) => GameObject = go;
 
@@ -17,7 +20,19 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
 
-    public Vector3 LocalPosition { get; set; }
+    /// <summary>
+    /// Position in the parent's space. On a UI element it is derived from the anchored
+    /// position, so the element follows its anchors when the parent's rectangle changes.
+    /// </summary>
+    public Vector3 LocalPosition
+    {
+        get => rect == null ? localPosition : new Vector3(rect.AnchoredPosition + rect.AnchorReference, localPosition.Z);
+        set
+        {
+            localPosition = value;
+            if (rect != null) rect.AnchoredPosition = new Vector2(value.X, value.Y) - rect.AnchorReference;
+        }
+    }
     public Vector3 LocalScale { get; set; } = Vector3.One;
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
     public float LocalRotationZ { get; set; }
@@ -51,7 +66,8 @@ public sealed class Transform
         set
         {
             if (Parent == null) { LocalPosition = value; return; }
-            Matrix3x2.Invert(Parent.WorldMatrix, out var inv);
+            // Under a parent scaled to nothing no local position reaches the point: stay put.
+            if (!Matrix3x2.Invert(Parent.WorldMatrix, out var inv)) return;
             var v = Vector2.Transform(new Vector2(value.X, value.Y), inv);
             LocalPosition = new Vector3(v, value.Z - Parent.Position.Z);
         }
@@ -94,8 +110,17 @@ public sealed class Transform
         return new Vector3(v, Position.Z + local.Z);
     }
 
+    /// <summary>A world point in this transform's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        if (!Matrix3x2.Invert(WorldMatrix, out var inv)) return LocalPosition;
+        var v = Vector2.Transform(new Vector2(world.X, world.Y), inv);
+        return new Vector3(v, world.Z - Position.Z);
+    }
+
     /// <summary>Moves this transform under a new parent. With worldPositionStays false the
-    /// current local values are kept, so the old world position becomes the local one.</summary>
+    /// current local values are kept, so the old world position becomes the local one; with
+    /// true the world position, rotation and size stay as they were.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == this) throw new InvalidOperationException("an object cannot be its own parent");
@@ -103,19 +128,30 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("an object cannot be parented under its own child");
         var world = Position;
         var rot = RotationZ;
+        var scale = LossyScale;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
         GameObject.Scene.OnParentChanged(GameObject);
-        if (worldPositionStays) { Position = world; RotationZ = rot; }
+        if (worldPositionStays)
+        {
+            Position = world;
+            RotationZ = rot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Keep(scale.X, ps.X), Keep(scale.Y, ps.Y), Keep(scale.Z, ps.Z));
+        }
         if (parent != null && !GameObject.IsTemplate && GameObject.ActiveInHierarchy) GameObject.Scene.AwakeSubtree(GameObject);
     }
 
-    internal void DetachFromParent()
+    static float Keep(float world, float parent) => parent == 0 ? world : world / parent;
+
+    /// <summary>Forgets children destroyed since the last call, in one pass over the list.</summary>
+    internal void DropDestroyedChildren() => children.RemoveAll(static c =>
     {
-        Parent?.children.Remove(this);
-        Parent = null;
-    }
+        if (!c.GameObject.IsDestroyed) return false;
+        c.Parent = null;
+        return true;
+    });
 
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.Scene.RootIndex(GameObject);
 
@@ -141,7 +177,7 @@ public sealed class Transform
         {
             Transform? next = null;
             foreach (var c in t.children)
-                if (c.GameObject.Name == part) { next = c; break; }
+                if (c.GameObject.Name == part && !c.GameObject.IsDestroyed) { next = c; break; }
             if (next == null) return null;
             t = next;
         }

@@ -51,15 +51,12 @@ public sealed class BoxCollider2D : Collider2D
     {
         var m = Transform.WorldMatrix;
         var half = Size / 2;
-        // A rotated box is approximated by the box that encloses it.
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (var corner in new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), new Vector2(-half.X, half.Y), half })
-        {
-            var w = Vector2.Transform(Offset + corner, m);
-            min = Vector2.Min(min, w);
-            max = Vector2.Max(max, w);
-        }
-        return WorldShape.Box(min, max);
+        // A turned box is approximated by the upright box that encloses it.
+        var a = Vector2.Transform(Offset + new Vector2(-half.X, -half.Y), m);
+        var b = Vector2.Transform(Offset + new Vector2(half.X, -half.Y), m);
+        var c = Vector2.Transform(Offset + new Vector2(-half.X, half.Y), m);
+        var d = Vector2.Transform(Offset + half, m);
+        return WorldShape.Box(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 }
 
@@ -75,10 +72,13 @@ public sealed class CapsuleCollider2D : Collider2D
         var m = Transform.WorldMatrix;
         var s = ScaleOf(m);
         var size = Size * s;
-        float radius = Direction == CapsuleDirection.Vertical ? size.X / 2 : size.Y / 2;
-        float half = Math.Max(0, (Direction == CapsuleDirection.Vertical ? size.Y : size.X) / 2 - radius);
+        bool vertical = Direction == CapsuleDirection.Vertical;
+        float radius = (vertical ? size.X : size.Y) / 2;
+        float half = Math.Max(0, (vertical ? size.Y : size.X) / 2 - radius);
         var c = Center(m);
-        var axis = Direction == CapsuleDirection.Vertical ? new Vector2(0, half) : new Vector2(half, 0);
+        // The capsule's long axis turns with the object.
+        var along = Vector2.TransformNormal(vertical ? Vector2.UnitY : Vector2.UnitX, m);
+        var axis = along.LengthSquared() > 0 ? Vector2.Normalize(along) * half : Vector2.Zero;
         return WorldShape.Capsule(c - axis, c + axis, radius);
     }
 }

@@ -17,6 +17,8 @@ internal readonly struct WorldShape
     public Vector2 Min => IsBox ? A : Vector2.Min(A, B) - new Vector2(Radius);
     public Vector2 Max => IsBox ? B : Vector2.Max(A, B) + new Vector2(Radius);
 
+    public bool IsFinite => float.IsFinite(A.X) && float.IsFinite(A.Y) && float.IsFinite(B.X) && float.IsFinite(B.Y) && float.IsFinite(Radius);
+
     public static bool Overlap(in WorldShape s, in WorldShape t)
     {
         if (s.IsBox && t.IsBox)

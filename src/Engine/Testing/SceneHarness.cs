@@ -37,11 +37,14 @@ public sealed class SceneHarness
     /// scale must not be 0, since then no step could ever run.</summary>
     public SceneHarness Steps(int count)
     {
-        if (Scene.Time.TimeScale <= 0) throw new InvalidOperationException("the game is paused (time scale 0): no fixed step can run");
-        long target = Scene.Time.FixedStepCount + count;
+        long start = Scene.Time.FixedStepCount, target = start + count;
         int guard = 0;
         while (Scene.Time.FixedStepCount < target)
         {
+            // Checked every time: the game may pause itself midway (a result panel, an offer).
+            if (Scene.Time.TimeScale <= 0)
+                throw new InvalidOperationException(
+                    $"the game is paused (time scale 0) after {Scene.Time.FixedStepCount - start} of {count} fixed steps: no fixed step can run");
             Scene.Tick(Scene.Time.FixedDeltaTime / Scene.Time.TimeScale);
             if (++guard > count * 4 + 10) throw new InvalidOperationException("fixed steps are not advancing");
         }
@@ -95,9 +98,14 @@ public sealed class SceneHarness
     {
         var rect = Get<RectTransform>(path);
         var (min, max) = rect.WorldRect;
-        var hit = UiHitTester.ClickAt(Scene, (min + max) / 2);
-        if (hit == null || !hit.Transform.IsChildOf(rect.Transform) && !rect.Transform.IsChildOf(hit.Transform))
-            throw new InvalidOperationException($"a click on {path} reached {hit?.GameObject.Path ?? "nothing"}");
+        var centre = (min + max) / 2;
+        var button = UiHitTester.ButtonAt(Scene, centre);
+        if (button == null || !button.Transform.IsChildOf(rect.Transform) && !rect.Transform.IsChildOf(button.Transform))
+        {
+            var reached = button?.GameObject.Path ?? UiHitTester.TopmostGraphicAt(Scene, centre)?.GameObject.Path ?? "nothing";
+            throw new InvalidOperationException($"a click on {path} reached {reached}");
+        }
+        button.Click();
         return this;
     }
 

@@ -38,7 +38,8 @@ public sealed class Coroutine
     internal Component Owner { get; }
     internal object? waitingOn;
     internal double resumeAt;
-    internal long yieldFrame;
+    /// <summary>The frame (or fixed step) that must have begun before a plain wait is over.</summary>
+    internal long resumeFrame, resumeStep;
     public bool IsRunning { get; internal set; } = true;
 
     internal Coroutine(Component owner, IEnumerator routine)
@@ -51,11 +52,15 @@ public sealed class Coroutine
 /// <summary>
 /// Drives routines. A routine is resumed once per frame (or per fixed step, or at the end
 /// of the frame, as its last yield asked), and stops when its owner is destroyed or inactive.
+/// Any value it yields that is not a known wait (null, 0, a text) waits for the next frame.
 /// </summary>
 public sealed class Coroutines
 {
+    enum Pass { Frame, EndOfFrame, Fixed }
+
     readonly Scene scene;
     readonly List<Coroutine> running = new();
+    readonly List<Coroutine> pass = new();
 
     internal Coroutines(Scene scene) => this.scene = scene;
 
@@ -72,38 +77,50 @@ public sealed class Coroutines
 
     internal void Stop(Coroutine co)
     {
+        if (!co.IsRunning) return;
         co.IsRunning = false;
         running.Remove(co);
     }
 
     internal void StopAll(Component owner)
     {
-        foreach (var co in running.Where(c => c.Owner == owner).ToList()) Stop(co);
+        for (int i = running.Count - 1; i >= 0; i--)
+            if (running[i].Owner == owner) { running[i].IsRunning = false; running.RemoveAt(i); }
     }
 
-    internal void RunFrame() => RunWhere(co => co.yieldFrame < scene.Time.FrameCount && co.waitingOn switch
+    internal void RunFrame() => Run(Pass.Frame);
+    internal void RunEndOfFrame() => Run(Pass.EndOfFrame);
+    internal void RunFixed() => Run(Pass.Fixed);
+
+    bool Due(Coroutine co, Pass now)
     {
-        null => true,
-        WaitForSeconds => scene.Time.ElapsedTime >= co.resumeAt,
-        WaitForSecondsRealtime => scene.Time.UnscaledTime >= co.resumeAt,
-        WaitUntil w => w.Condition(),
-        Tweens.Tween t => !t.IsActive || t.IsComplete,
-        _ => false,
-    });
+        var time = scene.Time;
+        return co.waitingOn switch
+        {
+            WaitForEndOfFrame => now == Pass.EndOfFrame,
+            WaitForFixedUpdate => now == Pass.Fixed && time.FixedStepCount >= co.resumeStep,
+            _ when now != Pass.Frame => false,
+            WaitForSeconds => time.ElapsedTime >= co.resumeAt,
+            WaitForSecondsRealtime => time.UnscaledTime >= co.resumeAt,
+            WaitUntil w => w.Condition(),
+            Tweens.Tween t => !t.IsActive || t.IsComplete,
+            _ => time.FrameCount >= co.resumeFrame,
+        };
+    }
 
-    internal void RunEndOfFrame() => RunWhere(co => co.waitingOn is WaitForEndOfFrame);
-
-    internal void RunFixed() => RunWhere(co => co.waitingOn is WaitForFixedUpdate);
-
-    void RunWhere(Func<Coroutine, bool> due)
+    void Run(Pass now)
     {
         if (running.Count == 0) return;
-        foreach (var co in running.ToArray())
+        // A routine started during the pass waits for the next one.
+        pass.Clear();
+        pass.AddRange(running);
+        foreach (var co in pass)
         {
             if (!co.IsRunning) continue;
             if (co.Owner.IsDestroyed || !co.Owner.GameObject.ActiveInHierarchy) { Stop(co); continue; }
-            if (due(co)) Advance(co);
+            if (Due(co, now)) Advance(co);
         }
+        pass.Clear();
     }
 
     void Advance(Coroutine co)
@@ -125,15 +142,19 @@ public sealed class Coroutines
             if (y is IEnumerator nested) { co.stack.Push(nested); continue; }
             if (y is Coroutine other) y = new WaitUntil(() => !other.IsRunning);
             co.waitingOn = y;
-            co.yieldFrame = scene.Time.FrameCount;
+            var time = scene.Time;
+            // Between frames (a button pressed by a test, a host message) the next frame is the
+            // very next tick; inside a frame or step it is the one after.
+            co.resumeFrame = time.FrameCount + (scene.InFrame ? 1 : 0);
+            co.resumeStep = time.FixedStepCount + (time.InFixedStep ? 1 : 0);
             co.resumeAt = y switch
             {
-                WaitForSeconds w => scene.Time.ElapsedTime + w.Seconds,
-                WaitForSecondsRealtime r => scene.Time.UnscaledTime + r.Seconds,
+                WaitForSeconds w => time.ElapsedTime + w.Seconds,
+                WaitForSecondsRealtime r => time.UnscaledTime + r.Seconds,
                 _ => 0,
             };
             return;
         }
-        if (co.IsRunning) Stop(co);
+        Stop(co);
     }
 }

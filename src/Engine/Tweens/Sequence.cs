@@ -43,15 +43,22 @@ public sealed class Sequence : Tween
     void Adopt(Tween t)
     {
         if (float.IsInfinity(t.TotalDuration)) throw new ArgumentException("an endless tween cannot be placed in a sequence");
-        t.InSequence = true;
+        t.Owner = this;
+    }
+
+    protected override void OnKilled()
+    {
+        foreach (var (_, tween) in parts) tween.Kill();
     }
 
     protected override void Evaluate(float linear, float eased)
     {
-        // Sequences run their parts on linear time; each part eases itself.
+        // Sequences run their parts on linear time; each part eases itself. At the end every
+        // part is placed at its own end, so rounding never leaves one a hair short of done.
         float time = linear * Duration;
         foreach (var (start, tween) in parts)
-            if (time >= start && tween.IsActive) tween.SetElapsed(Math.Min(time - start, tween.TotalDuration));
+            if ((time >= start || linear >= 1f) && tween.IsActive)
+                tween.SetElapsed(linear >= 1f ? tween.TotalDuration : Math.Min(time - start, tween.TotalDuration));
         for (int i = 0; i < callbacks.Count; i++)
         {
             var cb = callbacks[i];

@@ -27,7 +27,9 @@ public abstract class Tween
     public bool IsPlaying => IsActive && !IsPaused && !IsComplete;
     /// <summary>The object the tween animates; destroying it kills the tween.</summary>
     public GameObject? Target { get; protected set; }
-    internal bool InSequence { get; set; }
+    /// <summary>The sequence that drives this tween, if any; the runner leaves it alone.</summary>
+    internal Sequence? Owner { get; set; }
+    internal bool InSequence => Owner != null;
 
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
     public Tween SetDelay(float seconds) { Delay = Math.Max(0, seconds); return this; }
@@ -41,17 +43,27 @@ public abstract class Tween
     public void Kill(bool complete = false)
     {
         if (!IsActive) return;
-        if (complete && !IsComplete) { Evaluate(1f, LoopType == LoopType.Yoyo && Loops % 2 == 0 ? 0f : 1f); Finish(); }
+        if (complete && !IsComplete)
+        {
+            if (!started) { started = true; Begin(); }
+            Evaluate(1f, LoopType == LoopType.Yoyo && Math.Max(1, Loops) % 2 == 0 ? 0f : 1f);
+            Finish();
+        }
         IsActive = false;
+        OnKilled();
     }
+
+    /// <summary>Lets a sequence release its parts.</summary>
+    protected virtual void OnKilled() { }
 
     /// <summary>Total length including delay and loops; forever loops have no length.</summary>
     public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Math.Max(1, Loops);
 
     internal void Advance(float dt)
     {
+        // Checked before the pause, so that a paused tween of a destroyed object goes too.
+        if (IsActive && Target != null && Target.IsDestroyed) { Kill(); return; }
         if (!IsPlaying) return;
-        if (Target != null && Target.IsDestroyed) { IsActive = false; return; }
         elapsed += dt;
         SetElapsed(elapsed);
     }
@@ -63,16 +75,11 @@ public abstract class Tween
         float t = time - Delay;
         if (t < 0) return;
         if (!started) { started = true; Begin(); }
-        if (Duration <= 0)
+        int loop = Duration > 0 ? (int)(t / Duration) : 0;
+        // Reaching the total length completes the tween, whatever rounding the loop count sees.
+        if (Duration <= 0 || Loops >= 0 && (time >= TotalDuration || loop >= Math.Max(1, Loops)))
         {
-            Evaluate(1f, 1f);
-            Finish();
-            return;
-        }
-        int loop = (int)(t / Duration);
-        if (Loops >= 0 && loop >= Math.Max(1, Loops))
-        {
-            bool endsBack = LoopType == LoopType.Yoyo && Math.Max(1, Loops) % 2 == 0;
+            bool endsBack = Duration > 0 && LoopType == LoopType.Yoyo && Math.Max(1, Loops) % 2 == 0;
             Evaluate(1f, endsBack ? 0f : 1f);
             Finish();
             return;

@@ -23,9 +23,13 @@ public sealed class TweenRunner
     /// <summary>Kills the tweens that animate an object.</summary>
     public int Kill(GameObject target, bool complete = false)
     {
+        // By index over the tweens present now: a completion callback may start new ones.
         int n = 0;
-        foreach (var t in active)
+        for (int i = 0, count = active.Count; i < count; i++)
+        {
+            var t = active[i];
             if (t.Target == target && t.IsActive) { t.Kill(complete); n++; }
+        }
         return n;
     }
 
@@ -45,6 +49,6 @@ public sealed class TweenRunner
                 if (scene.RethrowComponentErrors) throw;
             }
         }
-        active.RemoveAll(t => !t.IsActive || t.IsComplete);
+        active.RemoveAll(static t => !t.IsActive || t.IsComplete || t.Owner is { IsActive: false });
     }
 }

@@ -4,9 +4,10 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>
-/// Layout rectangle of a UI element, in canvas pixels with y up. The element's pivot sits at
-/// its transform's local position; the anchored position is that same point measured from
-/// the anchor reference in the parent's rectangle, so both stay consistent.
+/// Layout rectangle of a UI element, in canvas pixels with y up. The anchored position is
+/// the element's pivot measured from the anchor reference in the parent's rectangle; it is
+/// what the element keeps, and its transform's local position follows from it, so an element
+/// pinned to a corner stays there when its parent is resized or it is cloned into a list.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -15,8 +16,18 @@ public sealed class RectTransform : Component
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     /// <summary>Size beyond what the anchors stretch; equal anchors make it the size.</summary>
     public Vector2 SizeDelta { get; set; }
+    public Vector2 AnchoredPosition { get; set; }
 
-    RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    internal override void OnAttached()
+    {
+        if (Transform.rect != null) return;
+        // Keep where the object already stood.
+        var local = Transform.LocalPosition;
+        Transform.rect = this;
+        AnchoredPosition = new Vector2(local.X, local.Y) - AnchorReference;
+    }
+
+    RectTransform? ParentRect => Transform.Parent?.rect;
 
     public Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
 
@@ -34,7 +45,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Where the anchor reference point lies relative to the parent's pivot.</summary>
-    Vector2 AnchorReference
+    internal Vector2 AnchorReference
     {
         get
         {
@@ -45,16 +56,6 @@ public sealed class RectTransform : Component
             var amin = pmin + psize * AnchorMin;
             var amax = pmin + psize * AnchorMax;
             return amin + (amax - amin) * Pivot;
-        }
-    }
-
-    public Vector2 AnchoredPosition
-    {
-        get => new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y) - AnchorReference;
-        set
-        {
-            var p = value + AnchorReference;
-            Transform.LocalPosition = new Vector3(p, Transform.LocalPosition.Z);
         }
     }
 

@@ -4,8 +4,10 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>
-/// A scrolling view: its content moves inside the viewport. Normalised position 1 is the
-/// top (or left) end, 0 the other; the mouse wheel scrolls it on the desktop.
+/// A scrolling view: its content moves inside the viewport. Vertical normalised position 1
+/// shows the top end of the content and 0 the bottom; horizontal 0 shows the left end and 1
+/// the right. Positions are measured between the rectangles themselves, so they hold however
+/// the content is anchored or pivoted. The mouse wheel scrolls it on the desktop.
 /// </summary>
 public sealed class ScrollRect : Component
 {
@@ -16,28 +18,31 @@ public sealed class ScrollRect : Component
 
     RectTransform? View => Viewport ?? GameObject.GetComponent<RectTransform>();
 
-    Vector2 Overflow
+    /// <summary>Both rectangles in world units, or none when the view is not wired.</summary>
+    bool Rects(out (Vector2 min, Vector2 max) view, out (Vector2 min, Vector2 max) content)
     {
-        get
-        {
-            if (Content == null || View == null) return Vector2.Zero;
-            return Vector2.Max(Vector2.Zero, Content.Size - View.Size);
-        }
+        view = content = default;
+        var v = View;
+        if (Content == null || v == null) return false;
+        view = v.WorldRect;
+        content = Content.WorldRect;
+        return true;
     }
 
     public float VerticalNormalizedPosition
     {
         get
         {
-            var o = Overflow.Y;
-            if (Content == null || o <= 0) return 1f;
-            return 1f - Math.Clamp(Content.AnchoredPosition.Y / o, 0f, 1f);
+            if (!Rects(out var v, out var c)) return 1f;
+            float overflow = (c.max.Y - c.min.Y) - (v.max.Y - v.min.Y);
+            return overflow <= 0 ? 1f : Math.Clamp((v.min.Y - c.min.Y) / overflow, 0f, 1f);
         }
         set
         {
-            if (Content == null) return;
-            var o = Overflow.Y;
-            Content.AnchoredPosition = Content.AnchoredPosition with { Y = (1f - Math.Clamp(value, 0f, 1f)) * o };
+            if (!Rects(out var v, out var c)) return;
+            float overflow = (c.max.Y - c.min.Y) - (v.max.Y - v.min.Y);
+            if (overflow <= 0) return;
+            MoveContent(new Vector2(0, v.min.Y - Math.Clamp(value, 0f, 1f) * overflow - c.min.Y));
         }
     }
 
@@ -45,15 +50,16 @@ public sealed class ScrollRect : Component
     {
         get
         {
-            var o = Overflow.X;
-            if (Content == null || o <= 0) return 0f;
-            return Math.Clamp(-Content.AnchoredPosition.X / o, 0f, 1f);
+            if (!Rects(out var v, out var c)) return 0f;
+            float overflow = (c.max.X - c.min.X) - (v.max.X - v.min.X);
+            return overflow <= 0 ? 0f : Math.Clamp((v.min.X - c.min.X) / overflow, 0f, 1f);
         }
         set
         {
-            if (Content == null) return;
-            var o = Overflow.X;
-            Content.AnchoredPosition = Content.AnchoredPosition with { X = -Math.Clamp(value, 0f, 1f) * o };
+            if (!Rects(out var v, out var c)) return;
+            float overflow = (c.max.X - c.min.X) - (v.max.X - v.min.X);
+            if (overflow <= 0) return;
+            MoveContent(new Vector2(v.min.X - Math.Clamp(value, 0f, 1f) * overflow - c.min.X, 0));
         }
     }
 
@@ -63,19 +69,26 @@ public sealed class ScrollRect : Component
         set { HorizontalNormalizedPosition = value.X; VerticalNormalizedPosition = value.Y; }
     }
 
-    /// <summary>Scrolls by a number of pixels (positive moves towards the end).</summary>
+    void MoveContent(Vector2 worldDelta) => Content!.Transform.Position += new Vector3(worldDelta, 0);
+
+    /// <summary>Scrolls by a number of the view's pixels (positive moves towards the end).</summary>
     public void ScrollBy(float pixels)
     {
-        if (Content == null) return;
+        var view = View;
+        if (!Rects(out var v, out var c) || view == null) return;
         if (Vertical)
         {
-            var o = Overflow.Y;
-            Content.AnchoredPosition = Content.AnchoredPosition with { Y = Math.Clamp(Content.AnchoredPosition.Y + pixels, 0, o) };
+            float overflow = (c.max.Y - c.min.Y) - (v.max.Y - v.min.Y);
+            if (overflow <= 0 || view.Size.Y <= 0) return;
+            float world = pixels * (v.max.Y - v.min.Y) / view.Size.Y;
+            VerticalNormalizedPosition -= world / overflow;
         }
         else if (Horizontal)
         {
-            var o = Overflow.X;
-            Content.AnchoredPosition = Content.AnchoredPosition with { X = Math.Clamp(Content.AnchoredPosition.X - pixels, -o, 0) };
+            float overflow = (c.max.X - c.min.X) - (v.max.X - v.min.X);
+            if (overflow <= 0 || view.Size.X <= 0) return;
+            float world = pixels * (v.max.X - v.min.X) / view.Size.X;
+            HorizontalNormalizedPosition += world / overflow;
         }
     }
 }
