@@ -60,6 +60,30 @@ public sealed class PixelCanvas
         return this;
     }
 
+    /// <summary>Lays another picture over this one, scaled into the given box (bilinear).</summary>
+    public PixelCanvas Stamp(Sprite sprite, float x, float y, float w, float h)
+    {
+        var src = sprite.Pixels;
+        for (int py = Math.Max(0, (int)y); py < Math.Min(Height, (int)MathF.Ceiling(y + h)); py++)
+        for (int px = Math.Max(0, (int)x); px < Math.Min(Width, (int)MathF.Ceiling(x + w)); px++)
+        {
+            float u = (px + 0.5f - x) / w * sprite.Width - 0.5f, v = (py + 0.5f - y) / h * sprite.Height - 0.5f;
+            int u0 = Math.Clamp((int)MathF.Floor(u), 0, sprite.Width - 1), v0 = Math.Clamp((int)MathF.Floor(v), 0, sprite.Height - 1);
+            int u1 = Math.Min(u0 + 1, sprite.Width - 1), v1 = Math.Min(v0 + 1, sprite.Height - 1);
+            float fu = Math.Clamp(u - u0, 0, 1), fv = Math.Clamp(v - v0, 0, 1);
+            Color Texel(int tx, int ty)
+            {
+                int i = (ty * sprite.Width + tx) * 4;
+                return new Color(src[i] / 255f, src[i + 1] / 255f, src[i + 2] / 255f, src[i + 3] / 255f);
+            }
+            var top = Color.Lerp(Texel(u0, v0), Texel(u1, v0), fu);
+            var bottom = Color.Lerp(Texel(u0, v1), Texel(u1, v1), fu);
+            var c = Color.Lerp(top, bottom, fv);
+            if (c.A > 0) Blend(px, py, c with { A = 1f }, c.A);
+        }
+        return this;
+    }
+
     void Blend(int x, int y, Color c, float coverage)
     {
         int i = (y * Width + x) * 4;

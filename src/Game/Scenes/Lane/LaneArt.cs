@@ -138,5 +138,12 @@ public static class LaneArt
     public static Sprite[] StrategistSkills() => new[] { Icons.Wind(128), Icons.Fog(128), Icons.Bolt(128) };
 
     /// <summary>Clear, heavy rain, strong wind, heavy fog.</summary>
-    public static Sprite[] Weather() => new[] { Icons.Sun(96), Icons.Rain(96), Icons.Wind(96), Icons.Fog(96) };
+    public static Sprite[] Weather() => new[] { Icons.Sun(96), Icons.Rain(96), Icons.Wind(96), Icons.Fog(96) }
+        .Select((icon, i) => SpriteCache.Get("lane.weather." + i, () =>
+        {
+            var c = new PixelCanvas(96, 96);
+            c.Stamp(KitSprites.Badge(Palette.Parchment, Palette.GoldDark, 96), 0, 0, 96, 96);
+            c.Stamp(icon, 14, 14, 68, 68);
+            return c.ToSprite("lane.weather." + i);
+        })).ToArray();
 }

@@ -102,16 +102,6 @@ public static class LaneMapBuilder
         pulse.minFade = 0.45f;
         pulse.speed = 0.8f;
 
-        UiFactory.Icon(node.Transform, "img_gate", Icons.Gate(Palette.Lacquer, 96), new Vector2(0, 6), new Vector2(80, 80));
-        var plate = UiFactory.Panel(node.Transform, "img_num", new Vector2(0, -44), new Vector2(64, 34), PanelStyle.Night);
-        point.txt_num = UiFactory.Label(plate.Transform, "txt_num", "", new Vector2(0, 1), new Vector2(60, 30), 22, Palette.TextGold);
-
-        var arrow = UiFactory.Icon(glow.Transform, "img_flag", Icons.Flag(Palette.Lacquer, 64), new Vector2(6, 66), new Vector2(44, 44));
-        var bounce = arrow.GameObject.AddComponent<DoLoopShake>();
-        bounce.moveDistance = 6f;
-        bounce.moveDuration = 0.4f;
-        point.img_liang = glow.GameObject;
-
         var boss = UiFactory.Node(node.Transform, "img_boss", Vector2.Zero, new Vector2(120, 120));
         UiFactory.Icon(boss.Transform, "img_glow", Glow(boss: true), Vector2.Zero, new Vector2(132, 132));
         var bossBadge = UiFactory.Icon(boss.Transform, "img_badge", KitSprites.Badge(Palette.LacquerDark, Palette.Gold, 96), new Vector2(0, 70), new Vector2(54, 54));
@@ -123,11 +113,22 @@ public static class LaneMapBuilder
         bossBreath.speed = 0.4f;
         point.img_boss = boss.GameObject;
 
+        UiFactory.Icon(node.Transform, "img_gate", Icons.Gate(Palette.Lacquer, 96), new Vector2(0, 6), new Vector2(80, 80));
+        var plate = UiFactory.Panel(node.Transform, "img_num", new Vector2(0, -44), new Vector2(64, 34), PanelStyle.Night);
+        point.txt_num = UiFactory.Label(plate.Transform, "txt_num", "", new Vector2(0, 1), new Vector2(60, 30), 22, Palette.TextGold);
+
+        var arrow = UiFactory.Icon(glow.Transform, "img_flag", Icons.Flag(Palette.Lacquer, 64), new Vector2(6, 66), new Vector2(44, 44));
+        var bounce = arrow.GameObject.AddComponent<DoLoopShake>();
+        bounce.moveDistance = 6f;
+        bounce.moveDuration = 0.4f;
+        point.img_liang = glow.GameObject;
+
+
         var bossNo = UiFactory.Icon(node.Transform, "img_boss_no", KitSprites.Badge(Palette.LacquerDark, Palette.GoldDark, 64), new Vector2(34, 34), new Vector2(38, 38));
         UiFactory.Icon(bossNo.Transform, "img_swords", Icons.Swords(64), Vector2.Zero, new Vector2(24, 24));
         point.img_boss_no = bossNo.GameObject;
 
-        point.img_weather = UiFactory.Icon(node.Transform, "img_weather", null, new Vector2(-38, 38), new Vector2(40, 40));
+        point.img_weather = UiFactory.Icon(node.Transform, "img_weather", null, new Vector2(-46, 30), new Vector2(48, 48));
         return point;
     }
 

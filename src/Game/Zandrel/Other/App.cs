@@ -26,7 +26,7 @@ public sealed class App : SingletonComponent<App>
     public UI_Video ui_video;
     public UI_TS ui_ts;
     public Component? ui_reward;
-    public Component? ui_battle;
+    public UI_Battle ui_battle;
     public Component? ui_junshi;
     public Component? ui_jiang;
     public Component? ui_gong;
