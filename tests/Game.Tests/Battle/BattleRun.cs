@@ -59,10 +59,12 @@ public sealed class BattleRun
         return this;
     }
 
-    /// <summary>Ends the wave where it stands, so a test's own units fight alone.</summary>
+    /// <summary>Ends the wave where it stands and takes its enemies off the field, so a test's own units fight alone.</summary>
     public BattleRun StopWave()
     {
         Battle.max_add_count = Battle.add_enemy_count;
+        foreach (var e in Enemies) e.GameObject.Destroy();
+        H.Frames(1);
         return this;
     }
 
