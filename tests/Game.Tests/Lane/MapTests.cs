@@ -166,4 +166,22 @@ public class MapTests
         Assert.InRange(seenScale.Max(), scale.minScale, scale.maxScale + 1e-4f);
         Assert.True(seenScale.Max() - seenScale.Min() > 0.5f * (scale.maxScale - scale.minScale));
     }
+
+    [Fact]
+    public void The_bouncing_marker_stays_within_its_distance_and_does_not_drift()
+    {
+        var run = OnMap();
+        var shake = run.Scene.AllComponents.OfType<DoLoopShake>().First(s => s.GameObject.ActiveInHierarchy);
+        var seen = new List<float>();
+        for (int i = 0; i < 600; i++)
+        {
+            run.H.Frames(1);
+            seen.Add(shake.Transform.Position.Y);
+        }
+        var early = seen.Take(120).ToList();
+        var late = seen.TakeLast(120).ToList();
+        Assert.InRange(early.Max() - early.Min(), shake.moveDistance - 0.5f, shake.moveDistance + 0.5f);
+        Assert.Equal(early.Min(), late.Min(), 1);
+        Assert.Equal(early.Max(), late.Max(), 1);
+    }
 }
