@@ -7,9 +7,9 @@ public sealed partial class App
 {
     public const string UnreadableSuffix = "_unreadable";
 
-    public void LoadEquipData() => equipManager = Load("EquipManager", () => { var m = new EquipManager(); m.init(); return m; }, m => { equipManager = m; SaveEquipData(); });
-    public void LoadYaoData() => yaoManager = Load("YaoManager", () => { var m = new YaoManager(); m.init(); return m; }, m => { yaoManager = m; SaveYaoData(); });
-    public void LoadPartnerData() => partnerManager = Load("PartnerManager", () => { var m = new PartnerManager(); m.init(); return m; }, m => { partnerManager = m; SavePartnerData(); });
+    public void LoadEquipData() => equipManager = Load("EquipManager", () => { var m = new EquipManager(); m.init(); return m; }, m => { equipManager = m; SaveEquipData(); }, Repair);
+    public void LoadYaoData() => yaoManager = Load("YaoManager", () => { var m = new YaoManager(); m.init(); return m; }, m => { yaoManager = m; SaveYaoData(); }, Repair);
+    public void LoadPartnerData() => partnerManager = Load("PartnerManager", () => { var m = new PartnerManager(); m.init(); return m; }, m => { partnerManager = m; SavePartnerData(); }, Repair);
 
     public void SaveEquipData() => Store("EquipManager", equipManager);
     public void SavePartnerData() => Store("PartnerManager", partnerManager);
@@ -34,7 +34,7 @@ public sealed partial class App
     /// that cannot be read must not stop the game: it is kept under a backup key first, so
     /// nothing is silently lost, and the game goes on with a fresh collection.
     /// </summary>
-    T Load<T>(string key, Func<T> fresh, Action<T> adoptAndSave) where T : class, new()
+    T Load<T>(string key, Func<T> fresh, Action<T> adoptAndSave, Func<T, bool> repair) where T : class, new()
     {
         string text = Prefs.GetString(key, "");
         T? read = null;
@@ -55,7 +55,47 @@ public sealed partial class App
             return made;
         }
         Scene.Log.Info($"{key} 2 = {text}");
+        if (repair(read)) Scene.Log.Warning($"{key} held empty entries; they were filled in so the screens can show it");
         return read;
+    }
+
+    // Readable text can still hold nulls or too few entries (an edited or damaged store);
+    // the screens index these lists directly, so they are made whole on loading.
+    static bool Repair(EquipManager m)
+    {
+        bool changed = m.equip_list == null || m.equip_list.Contains(null!);
+        m.equip_list = (m.equip_list ?? new()).Where(e => e != null).ToList();
+        return changed;
+    }
+
+    static bool Repair(YaoManager m)
+    {
+        bool changed = m.yao_shou_list == null || m.yao_shou_battle_list == null
+            || m.yao_shou_list.Contains(null!) || m.yao_shou_battle_list.Contains(null!);
+        m.yao_shou_list = (m.yao_shou_list ?? new()).Where(y => y != null).ToList();
+        m.yao_shou_battle_list = (m.yao_shou_battle_list ?? new()).Where(y => y != null).ToList();
+        return changed;
+    }
+
+    static bool Repair(PartnerManager m)
+    {
+        var list = (m.partner_list ?? new()).Where(p => p != null).ToList();
+        bool changed = m.partner_list == null || list.Count != m.partner_list.Count;
+        for (int i = 0; i < PartnerManager.PartnerCount; i++)
+        {
+            if (list.Any(p => p.partner_index == i)) continue;
+            list.Add(new PartnerData { partner_index = i });
+            changed = true;
+        }
+        m.partner_list = list.OrderBy(p => p.partner_index).ToList();
+        if (m.base_value == null || m.base_value.Length != PartnerManager.PartnerCount)
+        {
+            var values = new int[PartnerManager.PartnerCount];
+            if (m.base_value != null) Array.Copy(m.base_value, values, Math.Min(values.Length, m.base_value.Length));
+            m.base_value = values;
+            changed = true;
+        }
+        return changed;
     }
 
     static string KeepUnreadable(string key, string text)

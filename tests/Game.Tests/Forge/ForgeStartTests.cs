@@ -110,6 +110,28 @@ public class ForgeStartTests
     }
 
     [Fact]
+    public void Readable_text_with_missing_or_empty_entries_is_made_whole_keeping_what_it_holds()
+    {
+        var prefs = ForgeRun.Store();
+        prefs.SetString("EquipManager", "{\"equip_list\":[null,{\"equip_lv\":3,\"equip_type\":1}]}");
+        prefs.SetString("YaoManager", "{\"yao_shou_list\":null}");
+        prefs.SetString("PartnerManager", "{\"partner_list\":[{\"partner_index\":2,\"partner_level\":4}],\"base_value\":[5,6]}");
+
+        var run = new ForgeRun(prefs).EnterForge();
+
+        var item = Assert.Single(run.App.equipManager.equip_list);
+        Assert.Equal(3, item.equip_lv);
+        Assert.Equal("3级", run.Text(ForgeRun.Main + "/item_1/txt_equip_lv"));
+        Assert.Empty(run.App.yaoManager.yao_shou_list);
+        Assert.Empty(run.App.yaoManager.yao_shou_battle_list);
+        var partners = run.App.partnerManager;
+        Assert.Equal(new[] { 0, 1, 2, 3 }, partners.partner_list.Select(p => p.partner_index));
+        Assert.Equal(4, partners.partner_list[2].partner_level);
+        Assert.Equal(new[] { 5, 6, 0, 0 }, partners.base_value);
+        Assert.Contains(run.Scene.Log.Lines, l => l.Level == Engine.Services.LogLevel.Warning && l.Text.StartsWith("EquipManager held empty entries"));
+    }
+
+    [Fact]
     public void A_second_unreadable_text_does_not_overwrite_the_first_backup()
     {
         var prefs = ForgeRun.Store();
