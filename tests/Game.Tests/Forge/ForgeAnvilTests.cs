@@ -64,6 +64,17 @@ public class ForgeAnvilTests
         Assert.False(run.Forge.efx_datie.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_strike_rings_the_anvil_only_with_sound_on(int sound, bool rings)
+    {
+        var run = new ForgeRun(ForgeRun.Store(("is_sound", sound))).EnterForge();
+        run.H.Press(ForgeRun.Main + "/btn_datie");
+        Assert.Equal(rings, run.App.as_datie.IsPlaying);
+        Assert.Equal(rings, run.App.as_ui.IsPlaying);
+    }
+
     [Fact]
     public void The_first_item_is_offered_alone_and_putting_it_on_fills_its_slot_with_the_arrival_effect()
     {
