@@ -7,9 +7,29 @@ public sealed partial class App
 {
     public const string UnreadableSuffix = "_unreadable";
 
-    public void LoadEquipData() => equipManager = Load("EquipManager", () => { var m = new EquipManager(); m.init(); return m; }, m => { equipManager = m; SaveEquipData(); }, Repair);
-    public void LoadYaoData() => yaoManager = Load("YaoManager", () => { var m = new YaoManager(); m.init(); return m; }, m => { yaoManager = m; SaveYaoData(); }, Repair);
-    public void LoadPartnerData() => partnerManager = Load("PartnerManager", () => { var m = new PartnerManager(); m.init(); return m; }, m => { partnerManager = m; SavePartnerData(); }, Repair);
+    public void LoadEquipData()
+    {
+        equipManager = new EquipManager();
+        equipManager.init();
+        var read = Read<EquipManager>("EquipManager", Repair);
+        if (read == null) SaveEquipData(); else equipManager = read;
+    }
+
+    public void LoadYaoData()
+    {
+        yaoManager = new YaoManager();
+        yaoManager.init();
+        var read = Read<YaoManager>("YaoManager", Repair);
+        if (read == null) SaveYaoData(); else yaoManager = read;
+    }
+
+    public void LoadPartnerData()
+    {
+        partnerManager = new PartnerManager();
+        partnerManager.init();
+        var read = Read<PartnerManager>("PartnerManager", Repair);
+        if (read == null) SavePartnerData(); else partnerManager = read;
+    }
 
     public void SaveEquipData() => Store("EquipManager", equipManager);
     public void SavePartnerData() => Store("PartnerManager", partnerManager);
@@ -30,11 +50,11 @@ public sealed partial class App
     }
 
     /// <summary>
-    /// Reads a stored collection. Empty text starts a fresh one that is saved at once. Text
-    /// that cannot be read must not stop the game: it is kept under a backup key first, so
-    /// nothing is silently lost, and the game goes on with a fresh collection.
+    /// Reads a stored collection; none when the text is empty, and the caller starts afresh.
+    /// Text that cannot be read must not stop the game: it is kept under a backup key first,
+    /// so nothing is silently lost, and it counts as empty.
     /// </summary>
-    T Load<T>(string key, Func<T> fresh, Action<T> adoptAndSave, Func<T, bool> repair) where T : class, new()
+    T? Read<T>(string key, Func<T, bool> repair) where T : class, new()
     {
         string text = Prefs.GetString(key, "");
         T? read = null;
@@ -47,12 +67,10 @@ public sealed partial class App
                 Scene.Log.Warning($"{key} could not be read and was kept under {backup}; starting afresh: {e.Message}");
             }
         }
-        var made = fresh();
         if (read == null)
         {
             Scene.Log.Info($"{key} 1 = {text}");
-            adoptAndSave(made);
-            return made;
+            return null;
         }
         Scene.Log.Info($"{key} 2 = {text}");
         if (repair(read)) Scene.Log.Warning($"{key} held empty entries; they were filled in so the screens can show it");
