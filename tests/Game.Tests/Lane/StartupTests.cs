@@ -137,4 +137,25 @@ public class StartupTests
         Assert.Equal(10, run.Jiang.jiang_list.Count);
         Assert.True(run.Log.Contains("JiangManager 1 = [1,2"));
     }
+
+    [Theory]
+    [InlineData("debug", true, false)]
+    [InlineData("close-video", false, true)]
+    public void The_command_line_switches_reach_the_application_object(string option, bool debug, bool closeVideo)
+    {
+        var run = LaneRun.Start(options: new Dictionary<string, string> { [option] = "1" });
+        Assert.Equal((debug, closeVideo), (run.App.isDebug, run.App.closeVideo));
+    }
+
+    [Fact]
+    public void In_debug_the_campaign_grants_a_video_without_asking_the_host()
+    {
+        var run = LaneRun.Start(LaneRun.AgreedStore(), options: new Dictionary<string, string> { ["debug"] = "1" });
+        int paid = 0;
+        run.App.ui_video.show("双倍奖励", () => paid++, null, false);
+        run.H.Press("CanvasTop/UI_Video/img_frame/body/btn_video");
+        Assert.Equal(1, paid);
+        Assert.Equal(0, run.Host.CountOf("showRewardVideoAD"));
+        Assert.False(run.H.IsVisible("CanvasTop/UI_Hud"));
+    }
 }
