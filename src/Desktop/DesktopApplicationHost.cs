@@ -2,7 +2,7 @@ using Engine.Services;
 
 namespace Desktop;
 
-/// <summary>The game's quit and frame-rate wishes, passed on to the window once it exists.</summary>
+/// <summary>The game's quit and frame-rate wishes; the window reads them every frame.</summary>
 public sealed class DesktopApplicationHost : IApplicationHost
 {
     Microsoft.Xna.Framework.Game? window;
@@ -12,7 +12,6 @@ public sealed class DesktopApplicationHost : IApplicationHost
     public void Attach(Microsoft.Xna.Framework.Game game)
     {
         window = game;
-        Apply();
         if (quitRequested) game.Exit();
     }
 
@@ -26,15 +25,6 @@ public sealed class DesktopApplicationHost : IApplicationHost
     public int TargetFrameRate
     {
         get => targetFrameRate;
-        set
-        {
-            targetFrameRate = value > 0 ? Math.Min(value, 1000) : 60;
-            Apply();
-        }
-    }
-
-    void Apply()
-    {
-        if (window != null && window.IsFixedTimeStep) window.TargetElapsedTime = TimeSpan.FromSeconds(1.0 / targetFrameRate);
+        set => targetFrameRate = value > 0 ? Math.Min(value, 1000) : 60;
     }
 }

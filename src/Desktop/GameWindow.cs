@@ -11,9 +11,9 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Desktop;
 
 /// <summary>
-/// The window and its loop: each frame feeds the mouse to the scene, advances it, draws it
-/// into a target of the reference size and shows that letterboxed. For a screenshot it
-/// advances fixed 1/60 s frames as fast as it can and saves the target.
+/// The window and its loop: each frame feeds the mouse to the scene, advances it and draws
+/// it letterboxed into the window. For a screenshot it advances fixed 1/60 s frames as fast
+/// as it can, drawing into a target of the reference size, and saves that.
 /// </summary>
 public sealed class GameWindow : Microsoft.Xna.Framework.Game
 {
@@ -23,19 +23,21 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
     readonly Scene scene;
     readonly FontSystem fonts;
     readonly DesktopOptions options;
+    readonly DesktopApplicationHost application;
     readonly MouseInput mouse = new();
+    readonly FramePacer pacer = new();
     SceneRenderer? renderer;
     RenderTarget2D? target;
-    SpriteBatch? present;
     int framesTicked;
     bool resizing;
     readonly System.Diagnostics.Stopwatch rateClock = System.Diagnostics.Stopwatch.StartNew();
     int framesDrawn;
     double drawSeconds;
 
-    public GameWindow(Scene scene, FontSystem fonts, DesktopOptions options)
+    public GameWindow(Scene scene, FontSystem fonts, DesktopOptions options, DesktopApplicationHost application)
     {
         this.scene = scene;
+        this.application = application;
         this.fonts = fonts;
         this.options = options;
         bool screenshot = options.Screenshot != null;
@@ -47,12 +49,13 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = !screenshot,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        IsFixedTimeStep = !screenshot;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        IsFixedTimeStep = false; // paced by FramePacer
         IsMouseVisible = true;
         Window.Title = scene.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
+        // An event, not a poll: a quick tap can fall between two frames.
+        Window.KeyDown += (_, e) => { if (e.Key == Keys.Escape && options.Screenshot == null) Exit(); };
     }
 
     /// <summary>True once the window and its graphics device exist.</summary>
@@ -87,9 +90,8 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         renderer = new SceneRenderer(GraphicsDevice, fonts);
-        target = new RenderTarget2D(GraphicsDevice, (int)scene.ReferenceSize.X, (int)scene.ReferenceSize.Y, false,
-            SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        present = new SpriteBatch(GraphicsDevice);
+        if (options.Screenshot != null)
+            target = new RenderTarget2D(GraphicsDevice, (int)scene.ReferenceSize.X, (int)scene.ReferenceSize.Y);
         Ready = true;
     }
 
@@ -100,11 +102,7 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
             if (framesTicked < options.Frames) { scene.Tick(ScreenshotStep); framesTicked++; }
             return;
         }
-        if (IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape))
-        {
-            Exit();
-            return;
-        }
+        pacer.Wait(application.TargetFrameRate);
         mouse.Update(scene, Mouse.GetState(), CurrentLetterbox(), IsActive);
         scene.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
     }
@@ -119,31 +117,33 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         renderer!.PressedButton = mouse.Held;
-        GraphicsDevice.SetRenderTarget(target);
-        GraphicsDevice.Clear(XnaColor.Black);
-        renderer.Draw(scene);
-        GraphicsDevice.SetRenderTarget(null);
-        drawSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-        ReportRate();
-
-        if (options.Screenshot != null && framesTicked >= options.Frames)
+        if (target != null)
         {
-            SaveScreenshot(options.Screenshot);
-            Exit();
+            // Screenshots come from a target of their own: reading the window back is not
+            // reliable without a display, the target always is.
+            GraphicsDevice.SetRenderTarget(target);
+            GraphicsDevice.Clear(XnaColor.Black);
+            renderer.Draw(scene, new Rectangle(0, 0, target.Width, target.Height));
+            GraphicsDevice.SetRenderTarget(null);
+            if (framesTicked >= options.Frames)
+            {
+                SaveScreenshot(options.Screenshot!);
+                Exit();
+            }
             return;
         }
-
         GraphicsDevice.Clear(XnaColor.Black);
         var box = CurrentLetterbox();
-        present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        present.Draw(target, new Rectangle(box.X, box.Y, box.Width, box.Height), XnaColor.White);
-        present.End();
+        renderer.Draw(scene, new Rectangle(box.X, box.Y, box.Width, box.Height));
+        drawSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        ReportRate();
     }
 
     /// <summary>With --debug, the frame rate every few seconds, to spot a slow scene.</summary>
     void ReportRate()
     {
-        framesDrawn++;
+        if (framesDrawn++ == 0 && options.Debug)
+            Console.WriteLine($"[desktop] window ready: first frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
         if (!options.Debug || rateClock.Elapsed.TotalSeconds < 5) return;
         double seconds = rateClock.Elapsed.TotalSeconds;
         Console.WriteLine($"[desktop] {framesDrawn / seconds:0.0} fps, scene drawing {drawSeconds * 1000 / framesDrawn:0.00} ms a frame");
@@ -170,6 +170,5 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
     {
         renderer?.Dispose();
         target?.Dispose();
-        present?.Dispose();
     }
 }

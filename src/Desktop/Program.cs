@@ -98,7 +98,7 @@ static class DesktopProgram
         GameWindow? window = null;
         try
         {
-            window = new GameWindow(scene, fonts, options);
+            window = new GameWindow(scene, fonts, options, application);
             application.Attach(window);
             window.Run();
         }

@@ -21,6 +21,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     int vertexCount, indexCount;
     Texture2D? texture;
     XnaRectangle scissor;
+    XnaRectangle viewport;
+    float viewportScale = 1f;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -33,10 +35,18 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Where glyph quads from the font system go: text layout space to target pixels.</summary>
     public Matrix3x2 TextTransform { get; set; } = Matrix3x2.Identity;
 
+    /// <summary>The clip rectangle in the batch's own pixels (those of the reference canvas).</summary>
     public XnaRectangle Scissor => scissor;
 
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Starts drawing a width by height picture into a rectangle of the bound target, scaled
+    /// uniformly; the letterboxed window and the screenshot target differ only in that rectangle.
+    /// </summary>
+    public void Begin(int width, int height, XnaRectangle into)
     {
+        viewport = into;
+        viewportScale = into.Width / (float)width;
+        GraphicsDevice.Viewport = new Viewport(into.X, into.Y, into.Width, into.Height);
         effect.World = Microsoft.Xna.Framework.Matrix.Identity;
         effect.View = Microsoft.Xna.Framework.Matrix.Identity;
         effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
@@ -45,7 +55,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         GraphicsDevice.RasterizerState = rasterizer;
         GraphicsDevice.SamplerStates[0] = SamplerState.LinearClamp;
         scissor = new XnaRectangle(0, 0, width, height);
-        GraphicsDevice.ScissorRectangle = scissor;
+        GraphicsDevice.ScissorRectangle = ToTarget(scissor);
     }
 
     public void End() => Flush();
@@ -55,7 +65,15 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         if (clip == scissor) return;
         Flush();
         scissor = clip;
-        GraphicsDevice.ScissorRectangle = clip;
+        GraphicsDevice.ScissorRectangle = ToTarget(clip);
+    }
+
+    // The device clips in target pixels, not in viewport units.
+    XnaRectangle ToTarget(XnaRectangle r)
+    {
+        int x0 = viewport.X + (int)MathF.Floor(r.X * viewportScale), y0 = viewport.Y + (int)MathF.Floor(r.Y * viewportScale);
+        int x1 = viewport.X + (int)MathF.Ceiling(r.Right * viewportScale), y1 = viewport.Y + (int)MathF.Ceiling(r.Bottom * viewportScale);
+        return XnaRectangle.Intersect(new XnaRectangle(x0, y0, x1 - x0, y1 - y0), viewport);
     }
 
     /// <summary>A quad given by its corners in target pixels, clockwise from the top left.</summary>

@@ -6,8 +6,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene into a target of the scene's reference size: the world first, then the
-/// canvases. Canvas pixels are y up around the centre; the target's are y down from the corner.
+/// Draws a scene as a picture of its reference size: the world first, then the canvases.
+/// Canvas pixels are y up around the centre; the picture's are y down from the corner.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -27,12 +27,12 @@ public sealed class SceneRenderer : IDisposable
 
     public Engine.UI.Button? PressedButton { get => ui.PressedButton; set => ui.PressedButton = value; }
 
-    /// <summary>Draws into whatever target is bound, which must be the scene's reference size.</summary>
-    public void Draw(Scene scene)
+    /// <summary>Draws into a rectangle of whatever target is bound: the letterbox, or a whole screenshot target.</summary>
+    public void Draw(Scene scene, Microsoft.Xna.Framework.Rectangle into)
     {
         int width = (int)scene.ReferenceSize.X, height = (int)scene.ReferenceSize.Y;
         var canvasToTarget = new Matrix3x2(1, 0, 0, -1, width / 2f, height / 2f);
-        batch.Begin(width, height);
+        batch.Begin(width, height, into);
         world.Draw(scene, Matrix3x2.CreateScale(scene.PixelsPerUnit) * canvasToTarget, scene.PixelsPerUnit);
         ui.Draw(scene, canvasToTarget);
         batch.End();
