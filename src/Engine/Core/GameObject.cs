@@ -9,6 +9,8 @@ public sealed class GameObject
     readonly List<Component> components = new();
     bool activeSelf = true;
     internal bool inRoots;
+    /// <summary>Every hook any of its components has overridden; lets physics skip deaf objects.</summary>
+    internal Hooks hooks;
 
     internal GameObject(Scene scene, string name, bool isTemplate)
     {

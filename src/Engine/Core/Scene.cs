@@ -132,6 +132,7 @@ public sealed partial class Scene
     {
         if (c.GameObject.IsTemplate) return;
         c.hooks = HookTable.Of(c.GetType());
+        c.GameObject.hooks |= c.hooks;
         components.Add(c);
         unstarted.Add(c);
         Physics.Add(c);

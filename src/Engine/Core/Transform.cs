@@ -40,10 +40,19 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
 
     /// <summary>The matrix that takes local coordinates to the parent's space.</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-        * Matrix3x2.CreateRotation(LocalRotationZ * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var p = LocalPosition;
+            var scale = LocalScale;
+            // Most objects are not turned: skip the sine and cosine.
+            if (LocalRotationZ == 0) return new Matrix3x2(scale.X, 0, 0, scale.Y, p.X, p.Y);
+            return Matrix3x2.CreateScale(scale.X, scale.Y)
+                * Matrix3x2.CreateRotation(LocalRotationZ * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(p.X, p.Y);
+        }
+    }
 
     public Matrix3x2 WorldMatrix
     {

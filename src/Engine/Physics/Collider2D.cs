@@ -11,6 +11,8 @@ public abstract class Collider2D : Component
 {
     static int nextId;
     [NotCloned] internal int id = Interlocked.Increment(ref nextId);
+    /// <summary>Colliders of higher id this one touched, with the step each was last seen; kept by the physics.</summary>
+    [NotCloned] internal List<(Collider2D other, int seen)>? touches;
 
     public Vector2 Offset { get; set; }
     public bool IsTrigger { get; set; } = true;

@@ -19,10 +19,16 @@ internal readonly struct WorldShape
 
     public bool IsFinite => float.IsFinite(A.X) && float.IsFinite(A.Y) && float.IsFinite(B.X) && float.IsFinite(B.Y) && float.IsFinite(Radius);
 
+    public static bool BoundsOverlap(in WorldShape s, in WorldShape t)
+    {
+        Vector2 smin = s.Min, smax = s.Max, tmin = t.Min, tmax = t.Max;
+        return smin.X <= tmax.X && tmin.X <= smax.X && smin.Y <= tmax.Y && tmin.Y <= smax.Y;
+    }
+
     public static bool Overlap(in WorldShape s, in WorldShape t)
     {
-        if (s.IsBox && t.IsBox)
-            return s.A.X <= t.B.X && t.A.X <= s.B.X && s.A.Y <= t.B.Y && t.A.Y <= s.B.Y;
+        if (!BoundsOverlap(s, t)) return false;
+        if (s.IsBox && t.IsBox) return true;
         if (s.IsBox) return CapsuleBox(t, s);
         if (t.IsBox) return CapsuleBox(s, t);
         float r = s.Radius + t.Radius;
@@ -31,6 +37,7 @@ internal readonly struct WorldShape
 
     static bool CapsuleBox(in WorldShape c, in WorldShape box)
     {
+        if (c.A == c.B) return BoxDistanceSq(c.A, box) <= c.Radius * c.Radius;
         // Distance from a box is convex along the segment, so a ternary search finds its minimum.
         float lo = 0, hi = 1;
         for (int i = 0; i < 24; i++)
