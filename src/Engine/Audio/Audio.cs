@@ -85,5 +85,5 @@ public sealed class AudioSource : Component
 
     public void PlayOneShot(AudioClip clip) => Scene.Services.Audio.PlayOneShot(clip, Volume);
 
-    protected internal override void OnDestroy() => Stop();
+    internal override void OnRemoved() => Stop();
 }

@@ -32,6 +32,9 @@ public abstract class Component
     /// <summary>Called once the component is on its object, before it is registered or woken.</summary>
     internal virtual void OnAttached() { }
 
+    /// <summary>Releases what the engine holds for the component (a playing voice), woken or not.</summary>
+    internal virtual void OnRemoved() { }
+
     protected internal virtual void Awake() { }
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }

@@ -217,7 +217,10 @@ public sealed partial class Scene
             {
                 // Only what woke is told: a panel that was never shown has nothing to clean up.
                 foreach (var c in go.GetComponentsInChildrenIncludingDestroyed())
+                {
                     if (c.awoken) SafeCall(c, static x => x.OnDestroy());
+                    c.OnRemoved();
+                }
                 if (go.Transform.Parent is { } parent) parentsOfDestroyed.Add(parent);
                 else rootsGone = true;
             }
