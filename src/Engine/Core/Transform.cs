@@ -128,16 +128,14 @@ public sealed class Transform
     }
 
     /// <summary>Moves this transform under a new parent. With worldPositionStays false the
-    /// current local values are kept, so the old world position becomes the local one; with
-    /// true the world position, rotation and size stay as they were.</summary>
+    /// current local values (on a UI element, its anchored position) are kept, so the old world
+    /// position becomes the local one; with true the world position, rotation and size stay.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == this) throw new InvalidOperationException("an object cannot be its own parent");
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("an object cannot be parented under its own child");
-        var world = Position;
-        var rot = RotationZ;
-        var scale = LossyScale;
+        var (world, rot, scale) = worldPositionStays ? (Position, RotationZ, LossyScale) : default;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
