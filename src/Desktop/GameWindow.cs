@@ -32,6 +32,7 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
     bool resizing;
     readonly System.Diagnostics.Stopwatch rateClock = System.Diagnostics.Stopwatch.StartNew();
     int framesDrawn;
+    bool shown;
     double drawSeconds;
 
     public GameWindow(Scene scene, FontSystem fonts, DesktopOptions options, DesktopApplicationHost application)
@@ -142,8 +143,10 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
     /// <summary>With --debug, the frame rate every few seconds, to spot a slow scene.</summary>
     void ReportRate()
     {
-        if (framesDrawn++ == 0 && options.Debug)
+        framesDrawn++;
+        if (!shown && options.Debug)
             Console.WriteLine($"[desktop] window ready: first frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+        shown = true;
         if (!options.Debug || rateClock.Elapsed.TotalSeconds < 5) return;
         double seconds = rateClock.Elapsed.TotalSeconds;
         Console.WriteLine($"[desktop] {framesDrawn / seconds:0.0} fps, scene drawing {drawSeconds * 1000 / framesDrawn:0.00} ms a frame");

@@ -50,14 +50,6 @@ static class DesktopProgram
             game = "demo";
         }
 
-        FontSystem fonts;
-        try { fonts = LoadFonts(options.FontPath); }
-        catch (FontException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return options.FontPath != null ? BadInput : Failed;
-        }
-
         SqlitePreferenceStore store;
         try { store = SqlitePreferenceStore.OpenOrRecover(DataDirectory.Resolve(options.DataDir, Product)); }
         catch (PreferenceStoreException e)
@@ -68,6 +60,14 @@ static class DesktopProgram
         using (store)
         {
             if (store.RecoveryMessage != null) Console.Error.WriteLine(store.RecoveryMessage);
+
+            FontSystem fonts;
+            try { fonts = LoadFonts(options.FontPath); }
+            catch (FontException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return options.FontPath != null ? BadInput : Failed;
+            }
             return RunWindow(game, options, fonts, store);
         }
     }

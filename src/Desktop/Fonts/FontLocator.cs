@@ -52,10 +52,14 @@ public static class FontLocator
         {
             throw new FontException($"Cannot read the font file {path}: {e.Message}");
         }
-        if (TrueTypeCollection.IsCollection(data))
+        try
         {
-            try { data = TrueTypeCollection.FirstFace(data); }
-            catch (InvalidDataException e) { throw new FontException($"Cannot read the font file {path}: {e.Message}."); }
+            if (TrueTypeCollection.IsCollection(data)) data = TrueTypeCollection.FirstFace(data);
+            FontFileCheck.Validate(data);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new FontException($"Cannot use the font file {path}: {e.Message}.");
         }
         return new FontChoice(path, data, hasChinese, notice);
     }

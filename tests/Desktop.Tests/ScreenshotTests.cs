@@ -1,0 +1,62 @@
+namespace Desktop.Tests;
+
+/// <summary>Screenshots of the real program, looked at as a player would.</summary>
+public class ScreenshotTests
+{
+    static (DesktopProcess.Result Run, string Png) Shoot(TempDirectory temp, string game, int frames = 30, params string[] extra)
+    {
+        string png = temp.File(game + ".png");
+        var r = DesktopProcess.Run(["--game", game, "--screenshot", png, "--frames", frames.ToString(), "--data-dir", temp.File("data"), .. extra]);
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}: {r.Stderr}");
+        Assert.True(File.Exists(png), "no screenshot was saved");
+        return (r, png);
+    }
+
+    [DisplayFact]
+    public void The_demo_title_is_drawn_in_Chinese_in_its_gold()
+    {
+        using var temp = new TempDirectory();
+        var picture = new Picture(Shoot(temp, "demo").Png);
+
+        // The title "三国战线 开始游戏" is all Chinese, so its gold only shows if the Chinese font works.
+        static bool Gold((byte R, byte G, byte B) c) => c.R > 220 && c.G is > 180 and < 230 && c.B < 120;
+        int titleGold = picture.CountIn(430, 40, 850, 120, Gold);
+        int skyGold = picture.CountIn(0, 0, 300, 300, Gold);
+        Assert.True(titleGold > 2000, $"only {titleGold} gold pixels where the title is drawn");
+        Assert.Equal(0, skyGold);
+
+        // The outline keeps the glyphs readable: dark pixels right beside the gold.
+        int outline = picture.CountIn(430, 40, 850, 120, c => c.R < 90 && c.G < 60 && c.B < 40);
+        Assert.True(outline > 500, $"only {outline} outline pixels around the title");
+    }
+
+    [DisplayTheory]
+    [InlineData("demo", 1280, 720)]
+    [InlineData("lane", 1280, 720)]
+    [InlineData("forge", 720, 1280)]
+    public void Each_game_is_drawn_at_its_reference_size(string game, int width, int height)
+    {
+        using var temp = new TempDirectory();
+        var picture = new Picture(Shoot(temp, game, frames: 20).Png);
+
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 200, "the picture is nearly blank");
+    }
+
+    [DisplayFact]
+    public void A_damaged_preferences_file_is_kept_aside_and_the_game_starts_fresh()
+    {
+        using var temp = new TempDirectory();
+        string data = temp.File("data");
+        Directory.CreateDirectory(data);
+        string prefs = Path.Combine(data, "prefs.sqlite");
+        File.WriteAllText(prefs, "this is not a database, but it was somebody's progress");
+
+        var (run, _) = Shoot(temp, "demo", frames: 2);
+
+        Assert.Contains(run.StderrLines, l => l.Contains("damaged") && l.Contains(prefs));
+        var kept = Assert.Single(Directory.GetFiles(data, "prefs.sqlite.damaged-*"));
+        Assert.Equal("this is not a database, but it was somebody's progress", File.ReadAllText(kept));
+        Assert.True(File.Exists(prefs));
+    }
+}

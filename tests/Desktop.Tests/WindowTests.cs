@@ -1,0 +1,73 @@
+namespace Desktop.Tests;
+
+/// <summary>
+/// The demo in a real window at 1280x720, so window pixels are canvas pixels moved to the
+/// corner: a point (x, y) of the canvas is (640 + x, 360 - y) in the window.
+/// </summary>
+public class WindowTests
+{
+    const int StartX = 510, StartY = 355;   // btn_start, the left button of the panel
+    const int VideoX = 770, VideoY = 355;   // btn_video, the right one
+
+    static readonly Dictionary<string, (int X, int Y)> OverlayButtons = new()
+    {
+        ["btn_watch"] = (460, 490),
+        ["btn_close"] = (640, 490),
+        ["btn_fail"] = (820, 490),
+    };
+
+    static RunningGame StartDemo(TempDirectory temp, string ads = "prompt")
+    {
+        var game = RunningGame.Start("--game", "demo", "--debug", "--ads", ads, "--size", "1280x720", "--data-dir", temp.File("data"));
+        game.WaitUntilShown();
+        return game;
+    }
+
+    [WindowFact]
+    public void Clicks_press_the_button_under_the_mouse_and_Escape_quits_cleanly()
+    {
+        using var temp = new TempDirectory();
+        using var game = StartDemo(temp);
+
+        game.Click(StartX, StartY);
+        game.WaitFor("demo: button pressed 1");
+        game.Click(StartX, StartY);
+        game.WaitFor("demo: button pressed 2");
+        game.Click(640, 700); // on the ground: no button there
+        Thread.Sleep(300);
+
+        game.Key("Escape");
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(2, game.Count("demo: button pressed"));
+    }
+
+    [WindowTheory]
+    [InlineData("prompt", "btn_watch", "videoSuccess")]
+    [InlineData("prompt", "btn_close", "hideLoadSkip")]
+    [InlineData("prompt", "btn_fail", "hideLoad")]
+    [InlineData("prompt", null, "videoSuccess")] // the countdown runs out
+    [InlineData("success", null, "videoSuccess")]
+    [InlineData("skip", null, "hideLoadSkip")]
+    [InlineData("fail", null, "hideLoad")]
+    public void A_rewarded_video_is_answered_exactly_once(string ads, string? overlayButton, string answer)
+    {
+        using var temp = new TempDirectory();
+        using var game = StartDemo(temp, ads);
+
+        game.Click(VideoX, VideoY);
+        if (ads == "prompt")
+        {
+            Thread.Sleep(400);
+            // The overlay covers the game: its buttons take no clicks while the video plays.
+            game.Click(StartX, StartY);
+            if (overlayButton != null) game.Click(OverlayButtons[overlayButton].X, OverlayButtons[overlayButton].Y);
+        }
+        game.WaitFor($"demo: host answered {answer}", seconds: 15);
+        Thread.Sleep(500);
+
+        Assert.Equal(1, game.Count("demo: host answered"));
+        Assert.Equal(0, game.Count("demo: button pressed"));
+        game.Key("Escape");
+        Assert.Equal(0, game.WaitForExit());
+    }
+}
