@@ -10,6 +10,7 @@ sealed class FigureDrawer
     static readonly Matrix3x2 MirrorX = Matrix3x2.CreateScale(-1, 1);
     readonly QuadBatch batch;
     readonly TextureCache textures;
+    readonly List<(RigPart part, Matrix3x2 local)> pose = new();
 
     public FigureDrawer(QuadBatch batch, TextureCache textures)
     {
@@ -33,7 +34,8 @@ sealed class FigureDrawer
         if (a.Rig == null || a.Tint.A <= 0) return;
         var figure = Matrix3x2.CreateScale(a.DrawScale) * (a.FlipX ? MirrorX : Matrix3x2.Identity) * toTarget;
         var color = Colors.Premultiplied(a.Tint);
-        foreach (var (part, local) in a.EvaluatePose())
+        a.EvaluatePose(pose);
+        foreach (var (part, local) in pose)
         {
             if (part.Sprite == null) continue;
             var min = -part.SpritePivot * part.Size;

@@ -18,6 +18,19 @@ public sealed class Rig
 
     public int IndexOf(string part) => Parts.FindIndex(p => p.Name == part);
 
+    int[]? drawOrder;
+
+    /// <summary>Part indices sorted by Z (stable), computed once per set of parts.</summary>
+    public int[] DrawOrder
+    {
+        get
+        {
+            if (drawOrder == null || drawOrder.Length != Parts.Count)
+                drawOrder = Enumerable.Range(0, Parts.Count).OrderBy(i => Parts[i].Z).ToArray();
+            return drawOrder;
+        }
+    }
+
     public RigPart AddPart(RigPart part)
     {
         Parts.Add(part);

@@ -112,20 +112,33 @@ public sealed class SkeletonAnimation : Component, ITintable
     /// <summary>World-unit transform of each part in the figure's own space (y up, unflipped).</summary>
     public IEnumerable<(RigPart part, Matrix3x2 local)> EvaluatePose()
     {
-        if (Rig == null) yield break;
+        var pose = new List<(RigPart, Matrix3x2)>();
+        EvaluatePose(pose);
+        return pose;
+    }
+
+    [ThreadStatic] static Matrix3x2[]? scratch;
+
+    /// <summary>Fills the list with each part and its transform, in drawing order, without
+    /// allocating: the renderer calls this for thousands of figures every frame.</summary>
+    public void EvaluatePose(List<(RigPart part, Matrix3x2 local)> into)
+    {
+        into.Clear();
+        var rig = Rig;
+        if (rig == null) return;
         var clip = CurrentClip;
         float phase = Phase;
-        var world = new Matrix3x2[Rig.Parts.Count];
-        var order = Enumerable.Range(0, Rig.Parts.Count).ToArray();
-        for (int i = 0; i < Rig.Parts.Count; i++)
+        int n = rig.Parts.Count;
+        if (scratch == null || scratch.Length < n) scratch = new Matrix3x2[Math.Max(16, n)];
+        var world = scratch;
+        for (int i = 0; i < n; i++)
         {
-            var p = Rig.Parts[i];
+            var p = rig.Parts[i];
             var k = clip?.Sample(p.Name, phase) ?? new RigKey(0);
             var m = Matrix3x2.CreateScale(k.Scale) * Matrix3x2.CreateRotation((p.Rotation + k.Rotation) * MathF.PI / 180f)
                     * Matrix3x2.CreateTranslation(p.Joint + k.Offset);
             world[i] = p.Parent >= 0 && p.Parent < i ? m * world[p.Parent] : m;
         }
-        foreach (var i in order.OrderBy(i => Rig.Parts[i].Z))
-            yield return (Rig.Parts[i], world[i]);
+        foreach (var i in rig.DrawOrder) into.Add((rig.Parts[i], world[i]));
     }
 }
