@@ -9,10 +9,10 @@ sealed class FigureDrawer
 {
     static readonly Matrix3x2 MirrorX = Matrix3x2.CreateScale(-1, 1);
     readonly QuadBatch batch;
-    readonly TextureCache textures;
+    readonly TextureAtlas textures;
     readonly List<(RigPart part, Matrix3x2 local)> pose = new();
 
-    public FigureDrawer(QuadBatch batch, TextureCache textures)
+    public FigureDrawer(QuadBatch batch, TextureAtlas textures)
     {
         this.batch = batch;
         this.textures = textures;

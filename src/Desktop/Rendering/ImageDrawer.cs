@@ -8,11 +8,11 @@ namespace Desktop.Rendering;
 sealed class ImageDrawer
 {
     readonly QuadBatch batch;
-    readonly TextureCache textures;
+    readonly TextureAtlas textures;
     readonly Vector2[] fanPoints = new Vector2[8];
     readonly Vector2[] fanUvs = new Vector2[8];
 
-    public ImageDrawer(QuadBatch batch, TextureCache textures)
+    public ImageDrawer(QuadBatch batch, TextureAtlas textures)
     {
         this.batch = batch;
         this.textures = textures;
@@ -51,7 +51,7 @@ sealed class ImageDrawer
         return (centre - fitted / 2, centre + fitted / 2);
     }
 
-    void DrawSliced(Microsoft.Xna.Framework.Graphics.Texture2D tex, Sprite sprite, Vector2 min, Vector2 max, in Matrix3x2 toTarget, XnaColor color)
+    void DrawSliced(in TextureRegion tex, Sprite sprite, Vector2 min, Vector2 max, in Matrix3x2 toTarget, XnaColor color)
     {
         var b = sprite.Border; // left, bottom, right, top
         var size = max - min;
@@ -71,7 +71,7 @@ sealed class ImageDrawer
             }
     }
 
-    void DrawLinearFill(Microsoft.Xna.Framework.Graphics.Texture2D tex, Image image, Vector2 min, Vector2 max, in Matrix3x2 toTarget, XnaColor color)
+    void DrawLinearFill(in TextureRegion tex, Image image, Vector2 min, Vector2 max, in Matrix3x2 toTarget, XnaColor color)
     {
         float f = image.FillAmount;
         if (f <= 0) return;
@@ -93,7 +93,7 @@ sealed class ImageDrawer
     /// A clockwise pie from the origin side (0 top, 1 right, 2 bottom, 3 left), cut to the
     /// rectangle: the fan runs through each corner the sweep passes.
     /// </summary>
-    void DrawRadial(Microsoft.Xna.Framework.Graphics.Texture2D tex, float fill, int origin, Vector2 min, Vector2 max, in Matrix3x2 toTarget, XnaColor color)
+    void DrawRadial(in TextureRegion tex, float fill, int origin, Vector2 min, Vector2 max, in Matrix3x2 toTarget, XnaColor color)
     {
         if (fill <= 0) return;
         float start = 90f - 90f * (origin & 3);

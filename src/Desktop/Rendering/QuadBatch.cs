@@ -90,24 +90,31 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         vertexCount += 4;
     }
 
-    /// <summary>A rectangle given in a local space (y up) placed by a matrix; uv rows run downwards.</summary>
-    public void Rect(Texture2D tex, in Matrix3x2 toTarget, Vector2 min, Vector2 max, Vector2 uvTopLeft, Vector2 uvBottomRight, XnaColor color)
+    /// <summary>
+    /// A rectangle given in a local space (y up) placed by a matrix; the uvs are within the
+    /// picture (0 to 1, rows running downwards).
+    /// </summary>
+    public void Rect(in TextureRegion picture, in Matrix3x2 toTarget, Vector2 min, Vector2 max, Vector2 uvTopLeft, Vector2 uvBottomRight, XnaColor color)
     {
-        Quad(tex,
+        Quad(picture.Texture,
             Vector2.Transform(new Vector2(min.X, max.Y), toTarget),
             Vector2.Transform(max, toTarget),
             Vector2.Transform(new Vector2(max.X, min.Y), toTarget),
             Vector2.Transform(min, toTarget),
-            uvTopLeft, uvBottomRight, color);
+            picture.Map(uvTopLeft), picture.Map(uvBottomRight), color);
     }
 
-    /// <summary>A fan of triangles around the first point, already in target pixels.</summary>
-    public void Fan(Texture2D tex, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, XnaColor color)
+    /// <summary>A fan of triangles around the first point, already in target pixels; uvs within the picture.</summary>
+    public void Fan(in TextureRegion picture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, XnaColor color)
     {
         if (points.Length < 3) return;
-        Reserve(tex, points.Length, (points.Length - 2) * 3);
+        Reserve(picture.Texture, points.Length, (points.Length - 2) * 3);
         int v = vertexCount;
-        for (int i = 0; i < points.Length; i++) vertices[v + i] = Vertex(points[i], uvs[i].X, uvs[i].Y, color);
+        for (int i = 0; i < points.Length; i++)
+        {
+            var uv = picture.Map(uvs[i]);
+            vertices[v + i] = Vertex(points[i], uv.X, uv.Y, color);
+        }
         for (int i = 1; i < points.Length - 1; i++) AddTriangle(v, v + i, v + i + 1);
         vertexCount += points.Length;
     }

@@ -18,7 +18,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(GraphicsDevice device, FontSystem fonts)
     {
         batch = new QuadBatch(device);
-        var textures = new TextureCache(device);
+        var textures = new TextureAtlas(device);
         var texts = new TextDrawer(fonts, batch);
         var figures = new FigureDrawer(batch, textures);
         world = new WorldRenderer(figures, texts);

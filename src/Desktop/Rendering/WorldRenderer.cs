@@ -23,13 +23,19 @@ sealed class WorldRenderer
     }
 
     static readonly Comparison<Item> ByOrder = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
-    static readonly Comparison<(float Y, int Index, Transform T)> ByHeight =
-        (a, b) => a.Y != b.Y ? b.Y.CompareTo(a.Y) : a.Index.CompareTo(b.Index);
+
+    /// <summary>Children of one y-sorted layer: a sort key each (height, then sibling index) and the child.</summary>
+    sealed class SortBuffer
+    {
+        public long[] Keys = new long[64];
+        public Transform[] Children = new Transform[64];
+    }
 
     readonly FigureDrawer figures;
     readonly TextDrawer texts;
     readonly List<Item> items = new();
-    readonly List<List<(float, int, Transform)>> sortBuffers = new();
+    readonly List<SortBuffer> sortBuffers = new();
+    bool inOrder;
 
     public WorldRenderer(FigureDrawer figures, TextDrawer texts)
     {
@@ -43,13 +49,14 @@ sealed class WorldRenderer
     public void Draw(Scene scene, Matrix3x2 worldToTarget, float pixelsPerUnit)
     {
         items.Clear();
+        inOrder = true;
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
             if (root.GetComponent<Canvas>() == null) Gather(root.Transform, Matrix3x2.Identity, 0);
         }
-        items.Sort(ByOrder);
+        if (!inOrder) items.Sort(ByOrder);
 
         var unitsToPixels = Matrix3x2.CreateScale(1 / pixelsPerUnit);
         for (int i = 0; i < items.Count; i++)
@@ -101,18 +108,36 @@ sealed class WorldRenderer
             for (int i = 0; i < children.Count; i++) Gather(children[i], world, depth + 1);
             return;
         }
-        while (sortBuffers.Count <= depth) sortBuffers.Add(new());
+        while (sortBuffers.Count <= depth) sortBuffers.Add(new SortBuffer());
         var buffer = sortBuffers[depth];
-        buffer.Clear();
-        for (int i = 0; i < children.Count; i++)
+        int n = children.Count;
+        if (buffer.Keys.Length < n)
+        {
+            buffer.Keys = new long[n * 2];
+            buffer.Children = new Transform[n * 2];
+        }
+        for (int i = 0; i < n; i++)
         {
             var p = children[i].LocalPosition;
-            buffer.Add((Vector2.Transform(new Vector2(p.X, p.Y), world).Y, i, children[i]));
+            buffer.Keys[i] = HighestFirst(Vector2.Transform(new Vector2(p.X, p.Y), world).Y, i);
+            buffer.Children[i] = children[i];
         }
-        buffer.Sort(ByHeight);
-        for (int i = 0; i < buffer.Count; i++) Gather(buffer[i].Item3, world, depth + 1);
+        Array.Sort(buffer.Keys, buffer.Children, 0, n);
+        for (int i = 0; i < n; i++) Gather(buffer.Children[i], world, depth + 1);
+        Array.Clear(buffer.Children, 0, n);
     }
 
-    void Add(Kind kind, int order, Component c, in Matrix3x2 world) =>
+    /// <summary>A key that sorts higher objects first and keeps sibling order among equals.</summary>
+    static long HighestFirst(float y, int index)
+    {
+        int bits = BitConverter.SingleToInt32Bits(-y);
+        bits ^= (bits >> 31) & int.MaxValue; // IEEE order made integer order
+        return ((long)bits << 32) | (uint)index;
+    }
+
+    void Add(Kind kind, int order, Component c, in Matrix3x2 world)
+    {
+        if (items.Count > 0 && order < items[^1].Order) inOrder = false;
         items.Add(new Item { Kind = kind, Order = order, Sequence = items.Count, Component = c, World = world });
+    }
 }

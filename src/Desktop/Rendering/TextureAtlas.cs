@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.UI;
+using Microsoft.Xna.Framework.Graphics;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Desktop.Rendering;
+
+/// <summary>Where a picture lies in a texture: the corner and size of its part in uv units.</summary>
+public readonly record struct TextureRegion(Texture2D Texture, Vector2 UvOrigin, Vector2 UvSize)
+{
+    public Vector2 Map(Vector2 uv) => UvOrigin + uv * UvSize;
+}
+
+/// <summary>
+/// Uploads each sprite once, premultiplied as the blend expects, into shared pages, so a
+/// battle of many figures made of many small pictures draws in a handful of calls instead
+/// of one per texture change. The region is kept on the sprite itself. Each picture gets a
+/// one-pixel rim copied from its edge, so smooth sampling never picks up a neighbour.
+/// </summary>
+public sealed class TextureAtlas
+{
+    const int PageSize = 2048, LargestPacked = 512, Rim = 1;
+
+    readonly GraphicsDevice device;
+    Texture2D? page;
+    int shelfX, shelfY, shelfHeight;
+
+    public TextureAtlas(GraphicsDevice device)
+    {
+        this.device = device;
+        // The white pixel is sampled at its middle, away from any rim.
+        var white = Add(3, 3, Enumerable.Repeat((byte)255, 3 * 3 * 4).ToArray());
+        White = white with { UvOrigin = white.UvOrigin + white.UvSize / 2, UvSize = Vector2.Zero };
+        Dot = Add(32, 32, SoftDot(32));
+    }
+
+    public TextureRegion White { get; }
+    public TextureRegion Dot { get; }
+
+    public TextureRegion Get(Sprite sprite)
+    {
+        if (sprite.RendererData is TextureRegion cached && !cached.Texture.IsDisposed) return cached;
+        var region = Add(sprite.Width, sprite.Height, sprite.Pixels);
+        sprite.RendererData = region;
+        return region;
+    }
+
+    TextureRegion Add(int width, int height, byte[] straight)
+    {
+        var pixels = Premultiply(straight);
+        if (width > LargestPacked || height > LargestPacked)
+        {
+            var own = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+            own.SetData(pixels);
+            return new TextureRegion(own, Vector2.Zero, Vector2.One);
+        }
+
+        int w = width + 2 * Rim, h = height + 2 * Rim;
+        if (page == null || shelfX + w > PageSize) { shelfY += shelfHeight; shelfX = 0; shelfHeight = 0; }
+        if (page == null || shelfY + h > PageSize)
+        {
+            page = new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color);
+            shelfX = shelfY = shelfHeight = 0;
+        }
+        page.SetData(0, new XnaRectangle(shelfX, shelfY, w, h), WithRim(pixels, width, height), 0, w * h * 4);
+        var region = new TextureRegion(page,
+            new Vector2((shelfX + Rim) / (float)PageSize, (shelfY + Rim) / (float)PageSize),
+            new Vector2(width / (float)PageSize, height / (float)PageSize));
+        shelfX += w;
+        shelfHeight = Math.Max(shelfHeight, h);
+        return region;
+    }
+
+    static byte[] Premultiply(byte[] straight)
+    {
+        var result = new byte[straight.Length];
+        for (int i = 0; i < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            result[i] = (byte)(straight[i] * a / 255);
+            result[i + 1] = (byte)(straight[i + 1] * a / 255);
+            result[i + 2] = (byte)(straight[i + 2] * a / 255);
+            result[i + 3] = (byte)a;
+        }
+        return result;
+    }
+
+    static byte[] WithRim(byte[] pixels, int width, int height)
+    {
+        int w = width + 2 * Rim, h = height + 2 * Rim;
+        var result = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int sy = Math.Clamp(y - Rim, 0, height - 1);
+            for (int x = 0; x < w; x++)
+            {
+                int sx = Math.Clamp(x - Rim, 0, width - 1);
+                Buffer.BlockCopy(pixels, (sy * width + sx) * 4, result, (y * w + x) * 4, 4);
+            }
+        }
+        return result;
+    }
+
+    static byte[] SoftDot(int size)
+    {
+        var px = new byte[size * size * 4];
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt(MathF.Pow(x + 0.5f - r, 2) + MathF.Pow(y + 0.5f - r, 2)) / r;
+                byte a = (byte)(255 * Math.Clamp(1 - d * d, 0, 1));
+                int i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = a;
+            }
+        return px;
+    }
+}
