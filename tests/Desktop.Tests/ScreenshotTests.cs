@@ -30,6 +30,20 @@ public class ScreenshotTests
         Assert.True(outline > 500, $"only {outline} outline pixels around the title");
     }
 
+    [DisplayFact]
+    public void A_masked_list_shows_only_the_lines_inside_its_frame()
+    {
+        using var temp = new TempDirectory();
+        var picture = new Picture(Shoot(temp, "demo", frames: 5).Png);
+
+        // The demo's chronicle frame spans y 210..390 and holds five of its ten lines.
+        static bool White((byte R, byte G, byte B) c) => c.R > 225 && c.G > 225 && c.B > 225;
+        int firstLine = picture.CountIn(45, 212, 200, 246, White);
+        int sixthLine = picture.CountIn(45, 392, 200, 428, White);
+        Assert.True(firstLine > 50, $"only {firstLine} text pixels on the first line");
+        Assert.Equal(0, sixthLine);
+    }
+
     [DisplayTheory]
     [InlineData("demo", 1280, 720)]
     [InlineData("lane", 1280, 720)]

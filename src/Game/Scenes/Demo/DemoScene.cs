@@ -135,9 +135,35 @@ public static class DemoScene
         dial.FillMethod = FillMethod.Radial360;
         dial.FillAmount = 0.7f;
 
+        BuildChronicle(root);
+
         var sweep = canvas.GameObject.AddComponent<DemoFillSweep>();
         sweep.img_bar = bar;
         sweep.img_dial = dial;
+    }
+
+    static readonly string[] Chapters =
+        ["第一回 桃园结义", "第二回 怒鞭督邮", "第三回 议温明", "第四回 废汉帝", "第五回 发矫诏",
+         "第六回 焚金阙", "第七回 袁绍战", "第八回 连环计", "第九回 除暴凶", "第十回 勤王室"];
+
+    /// <summary>A masked list the mouse wheel scrolls: only the lines inside the frame show.</summary>
+    static void BuildChronicle(Transform root)
+    {
+        const float lineHeight = 36;
+        var view = AddImage(root, "scroll_chronicle", null, new Vector2(-480, 60), new Vector2(240, 180));
+        view.Color = new Color(0, 0, 0, 0.35f);
+        view.GameObject.AddComponent<RectMask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+
+        var content = view.GameObject.Scene.CreateObject("content", view.Transform).AddComponent<RectTransform>();
+        content.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(240, lineHeight * Chapters.Length));
+        scroll.Content = content;
+        for (int i = 0; i < Chapters.Length; i++)
+        {
+            var line = AddText(content.Transform, $"txt_line{i}", Chapters[i], 22, Color.White, Vector2.Zero, new Vector2(220, lineHeight));
+            line.Rect!.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -i * lineHeight), new Vector2(220, lineHeight));
+            line.Alignment = TextAnchor.MiddleLeft;
+        }
     }
 
     static Button AddButton(Transform parent, string name, string label, Vector2 at, (byte R, byte G, byte B) colour)
