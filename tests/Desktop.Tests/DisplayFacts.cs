@@ -1,49 +1,45 @@
 namespace Desktop.Tests;
 
-static class Display
+/// <summary>What a test needs from the machine beyond .NET.</summary>
+[Flags]
+public enum Need
+{
+    /// <summary>Somewhere to draw: an X display (Xvfb will do) or SDL's offscreen driver.</summary>
+    Display = 1,
+    /// <summary>A real X display to click in, and xdotool to click with.</summary>
+    Window = 2,
+    /// <summary>fontconfig's fc-match, to point the program at chosen fonts.</summary>
+    Fontconfig = 4,
+}
+
+static class Machine
 {
     public static bool HasX => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static bool Offscreen => Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") == "offscreen";
+    static bool Offscreen => Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") == "offscreen";
 
-    public static bool HasXdotool => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
-        .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, "xdotool")));
-}
+    public static bool OnPath(string program) => (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(':', StringSplitOptions.RemoveEmptyEntries).Any(dir => File.Exists(Path.Combine(dir, program)));
 
-/// <summary>Needs somewhere to draw: an X display (Xvfb will do) or SDL's offscreen driver.</summary>
-public sealed class DisplayFactAttribute : FactAttribute
-{
-    public DisplayFactAttribute()
+    /// <summary>Why the machine cannot run such a test, or null when it can.</summary>
+    public static string? Lacks(Need needs)
     {
-        if (!Display.HasX && !Display.Offscreen)
-            Skip = "no display: DISPLAY is not set (run under xvfb-run) and SDL_VIDEODRIVER is not offscreen";
+        if (needs.HasFlag(Need.Window) && !HasX) return "no X display: DISPLAY is not set (run under xvfb-run)";
+        if (needs.HasFlag(Need.Window) && !OnPath("xdotool")) return "xdotool is not installed (apt-get install xdotool)";
+        if (needs.HasFlag(Need.Display) && !HasX && !Offscreen)
+            return "no display: DISPLAY is not set (run under xvfb-run) and SDL_VIDEODRIVER is not offscreen";
+        if (needs.HasFlag(Need.Fontconfig) && !OnPath("fc-match")) return "fontconfig is not installed (apt-get install fontconfig)";
+        return null;
     }
 }
 
-public sealed class DisplayTheoryAttribute : TheoryAttribute
+/// <summary>A test that is skipped, with the reason shown, on a machine that lacks what it needs.</summary>
+public sealed class NeedsFactAttribute : FactAttribute
 {
-    public DisplayTheoryAttribute()
-    {
-        if (!Display.HasX && !Display.Offscreen)
-            Skip = "no display: DISPLAY is not set (run under xvfb-run) and SDL_VIDEODRIVER is not offscreen";
-    }
+    public NeedsFactAttribute(Need needs) => Skip = Machine.Lacks(needs);
 }
 
-/// <summary>Needs a real X display to click in, and xdotool to click with.</summary>
-public sealed class WindowTheoryAttribute : TheoryAttribute
+public sealed class NeedsTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
-    {
-        if (!Display.HasX) Skip = "no X display: DISPLAY is not set (run under xvfb-run)";
-        else if (!Display.HasXdotool) Skip = "xdotool is not installed (apt-get install xdotool)";
-    }
-}
-
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (!Display.HasX) Skip = "no X display: DISPLAY is not set (run under xvfb-run)";
-        else if (!Display.HasXdotool) Skip = "xdotool is not installed (apt-get install xdotool)";
-    }
+    public NeedsTheoryAttribute(Need needs) => Skip = Machine.Lacks(needs);
 }

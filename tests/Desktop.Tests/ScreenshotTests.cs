@@ -12,7 +12,7 @@ public class ScreenshotTests
         return (r, png);
     }
 
-    [DisplayFact]
+    [NeedsFact(Need.Display)]
     public void The_demo_title_is_drawn_in_Chinese_in_its_gold()
     {
         using var temp = new TempDirectory();
@@ -30,7 +30,7 @@ public class ScreenshotTests
         Assert.True(outline > 500, $"only {outline} outline pixels around the title");
     }
 
-    [DisplayFact]
+    [NeedsFact(Need.Display)]
     public void A_masked_list_shows_only_the_lines_inside_its_frame()
     {
         using var temp = new TempDirectory();
@@ -44,7 +44,7 @@ public class ScreenshotTests
         Assert.Equal(0, sixthLine);
     }
 
-    [DisplayTheory]
+    [NeedsTheory(Need.Display)]
     [InlineData("demo", 1280, 720)]
     [InlineData("lane", 1280, 720)]
     [InlineData("forge", 720, 1280)]
@@ -57,7 +57,7 @@ public class ScreenshotTests
         Assert.True(picture.DistinctColours() > 200, "the picture is nearly blank");
     }
 
-    [DisplayFact]
+    [NeedsFact(Need.Display)]
     public void A_damaged_preferences_file_is_kept_aside_and_the_game_starts_fresh()
     {
         using var temp = new TempDirectory();

@@ -23,7 +23,7 @@ public class WindowTests
         return game;
     }
 
-    [WindowFact]
+    [NeedsFact(Need.Window)]
     public void Clicks_press_the_button_under_the_mouse_and_Escape_quits_cleanly()
     {
         using var temp = new TempDirectory();
@@ -41,7 +41,7 @@ public class WindowTests
         Assert.Equal(2, game.Count("demo: button pressed"));
     }
 
-    [WindowTheory]
+    [NeedsTheory(Need.Window)]
     [InlineData("prompt", "btn_watch", "videoSuccess")]
     [InlineData("prompt", "btn_close", "hideLoadSkip")]
     [InlineData("prompt", "btn_fail", "hideLoad")]

@@ -39,6 +39,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput
     {
         string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return Directory.Exists("/dev/snd")
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_DRIVERS")) // the player chose a sound driver
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))
             || (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))));
     }

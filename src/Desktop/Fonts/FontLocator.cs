@@ -23,13 +23,13 @@ public static class FontLocator
             if (!File.Exists(requested)) throw new FontException($"The font file {requested} does not exist.");
             fonts.Add(Load(requested, hasChinese: true, null));
         }
-        else if (Match(":lang=zh-cn", requireLanguage: "zh-cn") is { } chinese)
+        else if (FindChinese() is { } chinese)
         {
             fonts.Add(Load(chinese, hasChinese: true, null));
         }
 
         // A Latin face behind the Chinese one fills in what the first may lack.
-        if (Match("sans-serif:lang=en", requireLanguage: null) is { } latin && fonts.All(f => f.Path != latin))
+        if (FindLatin() is { } latin && fonts.All(f => f.Path != latin))
         {
             bool first = fonts.Count == 0;
             var notice = first
@@ -40,9 +40,27 @@ public static class FontLocator
         }
 
         if (fonts.Count == 0)
-            throw new FontException($"No font found (fontconfig's fc-match found none). Install one with: apt-get install {ChinesePackage}, or pass --font PATH.");
+            throw new FontException($"No font found. Install one with: apt-get install fontconfig {ChinesePackage}, or pass --font PATH.");
         return fonts;
     }
+
+    // Where Debian puts the usual fonts, for a machine without fontconfig's tools.
+    static readonly string[] KnownChinese =
+    [
+        "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc",
+        "/usr/share/fonts/truetype/wqy/wqy-zenhei.ttc",
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+    ];
+    static readonly string[] KnownLatin = ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"];
+
+    static string? FindChinese() =>
+        HasFontconfig() ? Match(":lang=zh-cn", requireLanguage: "zh-cn") : KnownChinese.FirstOrDefault(File.Exists);
+
+    static string? FindLatin() =>
+        HasFontconfig() ? Match("sans-serif:lang=en", requireLanguage: null) : KnownLatin.FirstOrDefault(File.Exists);
+
+    static bool HasFontconfig() => (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(':', StringSplitOptions.RemoveEmptyEntries).Any(dir => File.Exists(Path.Combine(dir, "fc-match")));
 
     static FontChoice Load(string path, bool hasChinese, string? notice)
     {
@@ -91,7 +109,7 @@ public static class FontLocator
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            return null; // fontconfig is not installed
+            return null; // fontconfig cannot be run
         }
     }
 }
