@@ -8,6 +8,7 @@ public class WindowTests
 {
     const int StartX = 510, StartY = 355;   // btn_start, the left button of the panel
     const int VideoX = 770, VideoY = 355;   // btn_video, the right one
+    const int QuitX = 1150, QuitY = 60;     // btn_quit, top right
 
     static readonly Dictionary<string, (int X, int Y)> OverlayButtons = new()
     {
@@ -39,6 +40,17 @@ public class WindowTests
         game.Key("Escape");
         Assert.Equal(0, game.WaitForExit());
         Assert.Equal(2, game.Count("demo: button pressed"));
+    }
+
+    [NeedsFact(Need.Window)]
+    public void The_game_asking_to_quit_closes_the_window()
+    {
+        using var temp = new TempDirectory();
+        using var game = StartDemo(temp);
+
+        game.Click(QuitX, QuitY);
+
+        Assert.Equal(0, game.WaitForExit());
     }
 
     [NeedsTheory(Need.Window)]

@@ -137,6 +137,9 @@ public static class DemoScene
 
         BuildChronicle(root);
 
+        var quit = AddButton(root, "btn_quit", "退出", new Vector2(510, 300), (90, 90, 100));
+        quit.OnClick.AddListener(scene.Application.Quit);
+
         var sweep = canvas.GameObject.AddComponent<DemoFillSweep>();
         sweep.img_bar = bar;
         sweep.img_dial = dial;
