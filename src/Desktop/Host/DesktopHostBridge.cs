@@ -93,7 +93,18 @@ public sealed class DesktopHostBridge : IHostBridge
     void Answer(string callback)
     {
         Note($"host: rewarded video answered {callback}");
-        (scene ?? throw new InvalidOperationException("no scene attached")).PostHostCallback(CallbackObject, callback);
+        var target = scene ?? throw new InvalidOperationException("no scene attached");
+        target.Post(() => Deliver(target, callback));
+    }
+
+    // A fault in the game's handler is the game's: logged like a fault in any hook, and play goes on.
+    static void Deliver(Scene target, string callback)
+    {
+        try { target.DeliverHostCallback(CallbackObject, callback); }
+        catch (Exception e) when (!target.RethrowComponentErrors)
+        {
+            target.Log.Error($"host callback {callback} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
 
     /// <summary>Overlays are built between frames, never in the middle of the game's own update.</summary>
