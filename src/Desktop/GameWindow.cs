@@ -34,6 +34,7 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
     int framesDrawn;
     bool shown;
     double drawSeconds;
+    long allocatedAtReport;
 
     public GameWindow(Scene scene, FontSystem fonts, DesktopOptions options, DesktopApplicationHost application)
     {
@@ -149,7 +150,9 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
         shown = true;
         if (!options.Debug || rateClock.Elapsed.TotalSeconds < 5) return;
         double seconds = rateClock.Elapsed.TotalSeconds;
-        Console.WriteLine($"[desktop] {framesDrawn / seconds:0.0} fps, scene drawing {drawSeconds * 1000 / framesDrawn:0.00} ms a frame");
+        long allocated = GC.GetTotalAllocatedBytes() - allocatedAtReport;
+        allocatedAtReport += allocated;
+        Console.WriteLine($"[desktop] {framesDrawn / seconds:0.0} fps, scene drawing {drawSeconds * 1000 / framesDrawn:0.00} ms a frame, {allocated / 1024.0 / framesDrawn:0.0} KB allocated a frame");
         framesDrawn = 0;
         drawSeconds = 0;
         rateClock.Restart();
