@@ -28,13 +28,9 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
     readonly FramePacer pacer = new();
     SceneRenderer? renderer;
     RenderTarget2D? target;
+    readonly FrameReport report;
     int framesTicked;
     bool resizing;
-    readonly System.Diagnostics.Stopwatch rateClock = System.Diagnostics.Stopwatch.StartNew();
-    int framesDrawn;
-    bool shown;
-    double drawSeconds;
-    long allocatedAtReport;
 
     public GameWindow(Scene scene, FontSystem fonts, DesktopOptions options, DesktopApplicationHost application)
     {
@@ -42,6 +38,7 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
         this.application = application;
         this.fonts = fonts;
         this.options = options;
+        report = new FrameReport(options.Debug);
         bool screenshot = options.Screenshot != null;
         var (width, height) = options.WindowSize ?? DefaultSize(scene.ReferenceSize);
         graphics = new GraphicsDeviceManager(this)
@@ -137,25 +134,7 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(XnaColor.Black);
         var box = CurrentLetterbox();
         renderer.Draw(scene, new Rectangle(box.X, box.Y, box.Width, box.Height));
-        drawSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-        ReportRate();
-    }
-
-    /// <summary>With --debug, the frame rate every few seconds, to spot a slow scene.</summary>
-    void ReportRate()
-    {
-        framesDrawn++;
-        if (!shown && options.Debug)
-            Console.WriteLine($"[desktop] window ready: first frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
-        shown = true;
-        if (!options.Debug || rateClock.Elapsed.TotalSeconds < 5) return;
-        double seconds = rateClock.Elapsed.TotalSeconds;
-        long allocated = GC.GetTotalAllocatedBytes() - allocatedAtReport;
-        allocatedAtReport += allocated;
-        Console.WriteLine($"[desktop] {framesDrawn / seconds:0.0} fps, scene drawing {drawSeconds * 1000 / framesDrawn:0.00} ms a frame, {allocated / 1024.0 / framesDrawn:0.0} KB allocated a frame");
-        framesDrawn = 0;
-        drawSeconds = 0;
-        rateClock.Restart();
+        report.Drawn(started);
     }
 
     void SaveScreenshot(string path)
