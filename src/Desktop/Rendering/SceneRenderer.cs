@@ -33,7 +33,9 @@ public sealed class SceneRenderer : IDisposable
         int width = (int)scene.ReferenceSize.X, height = (int)scene.ReferenceSize.Y;
         var canvasToTarget = new Matrix3x2(1, 0, 0, -1, width / 2f, height / 2f);
         batch.Begin(width, height, into);
-        world.Draw(scene, Matrix3x2.CreateScale(scene.PixelsPerUnit) * canvasToTarget, scene.PixelsPerUnit);
+        var camera = scene.Camera is { GameObject.IsDestroyed: false } c ? c.Position : System.Numerics.Vector3.Zero;
+        var worldToCanvas = Matrix3x2.CreateTranslation(-camera.X, -camera.Y) * Matrix3x2.CreateScale(scene.PixelsPerUnit);
+        world.Draw(scene, worldToCanvas * canvasToTarget, scene.PixelsPerUnit);
         ui.Draw(scene, canvasToTarget);
         batch.End();
     }

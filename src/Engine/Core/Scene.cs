@@ -42,6 +42,12 @@ public sealed partial class Scene
 
     /// <summary>Pixels per world unit, for world-space objects drawn on the reference canvas.</summary>
     public float PixelsPerUnit { get; set; } = 100f;
+    /// <summary>
+    /// The camera over the world, if the game has one: the world is drawn so that the
+    /// camera's x and y sit at the centre of the screen. Screen-space canvases ignore it.
+    /// </summary>
+    public Transform? Camera { get; set; }
+
     /// <summary>The reference canvas size the desktop letterboxes.</summary>
     public Vector2 ReferenceSize { get; set; } = new(1280, 720);
     public string Title { get; set; } = "Game";

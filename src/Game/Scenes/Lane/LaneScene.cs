@@ -24,6 +24,7 @@ public static partial class LaneScene
         var res = BuildResources(scene);
         app.MainCamera = scene.CreateObject("MainCamera");
         app.MainCamera.Transform.Position = new Vector3(0, 0, -10);
+        scene.Camera = app.MainCamera.Transform;
         var battle = LaneBattlefield.Build(scene);
         LaneAudio.Build(scene, app);
 
