@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>
 /// The live units of both sides, kept by the director as they wake and vanish, so that a
 /// unit looking for the nearest opponent scans only the other side's list.
@@ -20,6 +18,7 @@ public sealed class UnitRoster
         var list = ListOf(unit.is_our);
         slots[unit] = list.Count;
         list.Add(unit);
+        (unit.is_our ? oursSnap : theirsSnap).Dirty = true;
     }
 
     /// <summary>Swap-removal keeps a vanishing unit O(1) in battles of thousands.</summary>
@@ -34,6 +33,7 @@ public sealed class UnitRoster
             slots[list[slot]] = slot;
         }
         list.RemoveAt(last);
+        (unit.is_our ? oursSnap : theirsSnap).Dirty = true;
     }
 
     /// <summary>Units of a side that have not been destroyed.</summary>
@@ -48,21 +48,66 @@ public sealed class UnitRoster
     /// <summary>The nearest opposing unit of any distance, or none when the other side is empty.</summary>
     public SpInfo? Nearest(SpEnemy unit)
     {
-        var list = ListOf(!unit.is_our);
+        var snap = SnapshotOf(!unit.is_our, unit.Scene.Time.FixedStepCount);
         var p = unit.Transform.Position;
-        SpEnemy? best = null;
+        int best = -1;
         float bestSq = float.MaxValue;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < snap.Count; i++)
         {
-            var other = list[i];
-            if (other.IsDestroyed) continue;
-            float d = Vector3.DistanceSquared(p, other.Transform.Position);
-            if (d < bestSq)
+            float dx = snap.X[i] - p.X, dy = snap.Y[i] - p.Y, dz = snap.Z[i] - p.Z;
+            float d = dx * dx + dy * dy + dz * dz;
+            if (d < bestSq && !snap.Units[i].IsDestroyed)
             {
                 bestSq = d;
-                best = other;
+                best = i;
             }
         }
-        return best == null ? null : new SpInfo(best.GameObject, MathF.Sqrt(bestSq));
+        return best < 0 ? null : new SpInfo(snap.Units[best].GameObject, MathF.Sqrt(bestSq));
+    }
+
+    /// <summary>
+    /// Positions of a side, read once per fixed step: a world position walks the parent
+    /// chain, which over thousands of candidates costs more than the comparison itself.
+    /// Units that moved earlier in the same step are seen where the step began.
+    /// </summary>
+    sealed class Snapshot
+    {
+        public float[] X = Array.Empty<float>(), Y = Array.Empty<float>(), Z = Array.Empty<float>();
+        public SpEnemy[] Units = Array.Empty<SpEnemy>();
+        public int Count;
+        public long Step = -1;
+        public bool Dirty = true;
+    }
+
+    readonly Snapshot oursSnap = new(), theirsSnap = new();
+
+    Snapshot SnapshotOf(bool is_our, long step)
+    {
+        var snap = is_our ? oursSnap : theirsSnap;
+        if (!snap.Dirty && snap.Step == step) return snap;
+        var list = ListOf(is_our);
+        if (snap.Units.Length < list.Count)
+        {
+            int size = Math.Max(16, list.Count * 2);
+            snap.X = new float[size];
+            snap.Y = new float[size];
+            snap.Z = new float[size];
+            snap.Units = new SpEnemy[size];
+        }
+        int n = 0;
+        foreach (var u in list)
+        {
+            if (u.IsDestroyed) continue;
+            var pos = u.Transform.Position;
+            snap.X[n] = pos.X;
+            snap.Y[n] = pos.Y;
+            snap.Z[n] = pos.Z;
+            snap.Units[n++] = u;
+        }
+        Array.Clear(snap.Units, n, snap.Count > n ? snap.Count - n : 0);
+        snap.Count = n;
+        snap.Step = step;
+        snap.Dirty = false;
+        return snap;
     }
 }
