@@ -98,12 +98,35 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
     {
         if (options.Screenshot != null)
         {
-            if (framesTicked < options.Frames) { scene.Tick(ScreenshotStep); framesTicked++; }
+            if (framesTicked < options.Frames)
+            {
+                RunScriptedPresses();
+                scene.Tick(ScreenshotStep);
+                framesTicked++;
+            }
             return;
         }
         pacer.Wait(application.TargetFrameRate);
         mouse.Update(scene, Mouse.GetState(), CurrentLetterbox(), IsActive);
         scene.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+    }
+
+    int nextPress;
+
+    /// <summary>Presses the scripted buttons due before this frame, as a click would.</summary>
+    void RunScriptedPresses()
+    {
+        var presses = options.Presses;
+        for (; nextPress < presses.Count && presses[nextPress].Frame <= framesTicked; nextPress++)
+        {
+            var press = presses[nextPress];
+            var button = scene.Find(press.Path)?.GetComponent<Engine.UI.Button>();
+            if (button != null && button.Click()) continue;
+            Console.Error.WriteLine(button == null
+                ? $"--press: no button at {press.Path} (frame {press.Frame})"
+                : $"--press: {press.Path} cannot be pressed at frame {press.Frame} (hidden or disabled)");
+            ExitCode = 1;
+        }
     }
 
     Letterbox CurrentLetterbox()

@@ -26,6 +26,8 @@ public class CommandLineTests
     [InlineData("unknown game \"chess\"", "--game", "chess")]
     [InlineData("/no-such-folder", "--screenshot", "/no-such-folder/x.png")]
     [InlineData("/no-such-font.ttf does not exist", "--font", "/no-such-font.ttf")]
+    [InlineData("--press expects FRAME:PATH", "--screenshot", "/tmp/x.png", "--press", "Canvas/btn")]
+    [InlineData("--press is only used with --screenshot", "--press", "5:Canvas/btn")]
     public void Bad_input_is_named_in_one_line_with_exit_code_2(string expected, params string[] args)
     {
         var r = DesktopProcess.Run(args);

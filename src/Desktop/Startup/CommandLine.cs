@@ -23,6 +23,9 @@ public static class CommandLine
           --screenshot FILE    render --frames frames at a fixed 1/60 s step, save the
                                picture as PNG and exit
           --frames N           frames to render before the screenshot (default 60)
+          --press FRAME:PATH   with --screenshot: press the button at the object path
+                               (e.g. Canvas/UI_Cover/btn_start) before that frame;
+                               repeatable, to reach any screen
           --size WxH           window size in pixels (default: the game's own size)
           --help               show this text
 
@@ -34,6 +37,7 @@ public static class CommandLine
     {
         var o = new DesktopOptions();
         bool framesGiven = false;
+        var presses = new List<ScriptedPress>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -56,11 +60,21 @@ public static class CommandLine
                 case "--screenshot": o = o with { Screenshot = Value() }; break;
                 case "--frames": o = o with { Frames = ParseInt(arg, Value(), 1) }; framesGiven = true; break;
                 case "--size": o = o with { WindowSize = ParseSize(Value()) }; break;
+                case "--press": presses.Add(ParsePress(Value())); break;
                 default: throw new UsageException($"unknown option {arg}");
             }
         }
         if (framesGiven && o.Screenshot == null) throw new UsageException("--frames is only used with --screenshot FILE");
-        return o;
+        if (presses.Count > 0 && o.Screenshot == null) throw new UsageException("--press is only used with --screenshot FILE");
+        return o with { Presses = presses.OrderBy(p => p.Frame).ToList() };
+    }
+
+    static ScriptedPress ParsePress(string text)
+    {
+        int colon = text.IndexOf(':');
+        if (colon <= 0 || colon == text.Length - 1)
+            throw new UsageException($"--press expects FRAME:PATH, not \"{text}\"");
+        return new ScriptedPress(ParseInt("--press", text[..colon], 0), text[(colon + 1)..]);
     }
 
     static int ParseInt(string option, string text, int min)

@@ -2,6 +2,9 @@ using Desktop.Host;
 
 namespace Desktop.Startup;
 
+/// <summary>A button press a screenshot run makes before the given frame.</summary>
+public readonly record struct ScriptedPress(int Frame, string Path);
+
 /// <summary>What the player asked for on the command line.</summary>
 public sealed record DesktopOptions
 {
@@ -15,6 +18,8 @@ public sealed record DesktopOptions
     public string? FontPath { get; init; }
     public string? Screenshot { get; init; }
     public int Frames { get; init; } = 60;
+    /// <summary>Buttons pressed by path at given frames of a screenshot run, in order.</summary>
+    public IReadOnlyList<ScriptedPress> Presses { get; init; } = Array.Empty<ScriptedPress>();
     public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>The switches a scene reads through its services.</summary>
