@@ -111,6 +111,8 @@ public class DirectorTests
             return run.H.IsVisible(BattleRun.Screen + "/ui_win");
         }, 60 * 20);
         var cavalry = run.Ours.Single();
+        run.Ui.DealLose(); // an enemy at the camp in the same moment: the battle has one result
+        Assert.False(run.H.IsVisible(BattleRun.Screen + "/ui_lose"));
         Assert.InRange(cavalry.Transform.Position.Y, 1.5f, 2.6f);
         Assert.Equal(0f, run.Scene.Time.TimeScale);
 

@@ -85,6 +85,18 @@ public class UnitTests
     }
 
     [Fact]
+    public void A_unit_struck_twice_in_one_step_dies_once()
+    {
+        var run = Field();
+        var foe = run.PlaceEnemy(EnemyType.Bing, 0, 1);
+        int kills = run.Battle.kill_enemy_num;
+        foe.AddHit(foe.enemy_hp, EnemyType.Boss);   // an arrow and a strike landing together
+        foe.AddHit(foe.enemy_max_hp, EnemyType.Boss);
+        Assert.Equal(kills + 1, run.Battle.kill_enemy_num);
+        Assert.Equal(1, run.CountTagged(run.Battle.sp_layer, "sp_efx"));
+    }
+
+    [Fact]
     public void The_boss_always_drops_a_tally()
     {
         var run = Field();
