@@ -28,23 +28,42 @@ public sealed class PixelCanvas
     {
         int x0 = Math.Max(0, (int)MathF.Floor(shape.MinX)), y0 = Math.Max(0, (int)MathF.Floor(shape.MinY));
         int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(shape.MaxX)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(shape.MaxY));
-        for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
+        ForRows(y0, y1, x1 - x0 + 1, y =>
         {
-            float px = x + 0.5f, py = y + 0.5f;
-            float coverage = Math.Clamp(0.5f - shape.Distance(px, py), 0f, 1f);
-            if (coverage <= 0) continue;
-            Blend(x, y, paint(px, py), coverage);
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                float coverage = Math.Clamp(0.5f - shape.Distance(px, py), 0f, 1f);
+                if (coverage <= 0) continue;
+                Blend(x, y, paint(px, py), coverage);
+            }
+        });
         return this;
     }
 
     /// <summary>Fills the whole picture.</summary>
     public PixelCanvas Fill(Paint paint)
     {
-        for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++) Blend(x, y, paint(x + 0.5f, y + 0.5f), 1f);
+        ForRows(0, Height - 1, Width, y =>
+        {
+            for (int x = 0; x < Width; x++) Blend(x, y, paint(x + 0.5f, y + 0.5f), 1f);
+        });
         return this;
+    }
+
+    /// <summary>
+    /// Rows are independent (shapes and paints are pure), so large areas are painted on all
+    /// cores: the big backdrops would otherwise hold up the first frame for a second.
+    /// </summary>
+    static void ForRows(int y0, int y1, int rowWidth, Action<int> row)
+    {
+        if (y1 < y0) return;
+        if ((long)(y1 - y0 + 1) * rowWidth < 40_000)
+        {
+            for (int y = y0; y <= y1; y++) row(y);
+            return;
+        }
+        Parallel.For(y0, y1 + 1, row);
     }
 
     /// <summary>Scatters soft specks, for paper grain or foliage.</summary>

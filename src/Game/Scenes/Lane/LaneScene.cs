@@ -16,6 +16,13 @@ public static partial class LaneScene
 
     public static Scene Build(SceneServices services)
     {
+        // The largest pictures are painted on other cores while the screens are put together.
+        Kit.SpriteCache.Prewarm(
+            () => LaneArt.TitleBackdrop(), () => LaneArt.MapBackdrop(), () => LaneArt.AvatarHeads(), () => LaneArt.GeneralHeads(),
+            () => LaneArt.StrategistPortraits(), () => Battle.FieldArt.Plain(false), () => Battle.FieldArt.Plain(true),
+            () => Battle.FieldArt.Hills(), () => Battle.FieldArt.Wall(true), () => Battle.FieldArt.Wall(false),
+            () => Battle.FieldArt.Camp(), () => Battle.FieldArt.RainSheet(), () => Battle.FieldArt.WindSheet(),
+            () => Battle.FieldArt.FogBank(), () => Battle.EffectArt.Chain());
         var scene = new Scene(services) { Title = LaneTitle.GameTitle, ReferenceSize = Size };
         var app = scene.CreateObject("App").AddComponent<App>();
         app.isDebug = Option(services, "debug");
