@@ -16,7 +16,7 @@ public static class BattlefieldBuilder
 {
     public const float WallY = -2.3f;
     public const float DeployY = -1.85f;
-    public const float SpawnY = 3.3f;
+    public const float SpawnY = 3.0f;
     public const float AttackSpawnY = 1.9f;
     public const float EnemyWallY = 2.35f;
     public const float LineHalfWidth = 4.5f;
