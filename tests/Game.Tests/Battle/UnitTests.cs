@@ -97,6 +97,22 @@ public class UnitTests
     }
 
     [Fact]
+    public void Soldiers_of_one_side_on_the_same_spot_shuffle_apart_along_the_wall_line()
+    {
+        var run = Field();
+        var a = run.PlaceOurs(EnemyType.Gong, 1, -1.5f);
+        var b = run.PlaceOurs(EnemyType.Gong, 1, -1.5f);
+        var foe = run.PlaceEnemy(EnemyType.Bing, -3, -1.5f);
+        var friend = run.PlaceEnemy(EnemyType.Bing, -3, -1.5f);
+        foreach (var e in new[] { foe, friend }) { e.move_speed = 0; e.enemy_hp = e.enemy_max_hp = 100_000; }
+        run.H.Steps(30);
+        Assert.True(MathF.Abs(a.Transform.Position.X - b.Transform.Position.X) >= UnitRoster.Spacing - 0.01f);
+        Assert.Equal(-1.5f, a.Transform.Position.Y, 4);
+        Assert.Equal(-1.5f, b.Transform.Position.Y, 4);
+        Assert.True(MathF.Abs(foe.Transform.Position.X - friend.Transform.Position.X) >= UnitRoster.Spacing - 0.01f);
+    }
+
+    [Fact]
     public void The_boss_always_drops_a_tally()
     {
         var run = Field();

@@ -110,6 +110,7 @@ public sealed class GameBattle : SingletonComponent<GameBattle>
                 add_enemy_count += 1;
             }
         }
+        if (game_is_win == 0) roster.Spread(dt, Time.FixedStepCount);
         if (defence && game_is_win == 1)
         {
             counter_win += dt;

@@ -65,6 +65,64 @@ public sealed class UnitRoster
         return best < 0 ? null : new SpInfo(snap.Units[best].GameObject, MathF.Sqrt(bestSq));
     }
 
+    /// <summary>Closer than this, two units of one side step apart sideways.</summary>
+    public const float Spacing = 0.3f;
+    /// <summary>How fast they do it, in units per second: a shuffle, not a shove.</summary>
+    public const float SpreadSpeed = 0.8f;
+    /// <summary>No unit is pushed beyond this distance from the field's centre line.</summary>
+    public const float FieldHalfWidth = 6f;
+
+    readonly List<int> order = new();
+    float[] shift = Array.Empty<float>();
+
+    /// <summary>
+    /// Keeps the soldiers of one side from standing inside each other: those that crowd
+    /// the same spot shuffle apart along the wall line. Only x changes, so marching, reach
+    /// and the walls are never affected, and units of the two sides still meet.
+    /// </summary>
+    public void Spread(float dt, long step)
+    {
+        foreach (var side in new[] { true, false })
+        {
+            var snap = SnapshotOf(side, step);
+            int n = snap.Count;
+            if (n < 2) continue;
+            if (shift.Length < n) shift = new float[n * 2];
+            Array.Clear(shift, 0, n);
+            order.Clear();
+            for (int i = 0; i < n; i++) order.Add(i);
+            order.Sort((a, b) => snap.X[a].CompareTo(snap.X[b]));
+            float most = SpreadSpeed * dt;
+            bool moved = false;
+            for (int oi = 0; oi < n; oi++)
+            {
+                int i = order[oi];
+                for (int oj = oi + 1; oj < n; oj++)
+                {
+                    int j = order[oj];
+                    float dx = snap.X[j] - snap.X[i];
+                    if (dx >= Spacing) break;
+                    if (MathF.Abs(snap.Y[j] - snap.Y[i]) >= Spacing * 0.6f) continue;
+                    float push = MathF.Min((Spacing - dx) / 2, most);
+                    shift[i] -= push;
+                    shift[j] += push;
+                    moved = true;
+                }
+            }
+            if (!moved) continue;
+            for (int i = 0; i < n; i++)
+            {
+                if (shift[i] == 0 || snap.Units[i].IsDestroyed) continue;
+                float s = Math.Clamp(shift[i], -most, most);
+                var t = snap.Units[i].Transform;
+                var p = t.Position;
+                float x = Math.Clamp(p.X + s, -FieldHalfWidth, FieldHalfWidth);
+                t.Position = new System.Numerics.Vector3(x, p.Y, p.Z);
+                snap.X[i] = x;
+            }
+        }
+    }
+
     /// <summary>
     /// Positions of a side, read once per fixed step: a world position walks the parent
     /// chain, which over thousands of candidates costs more than the comparison itself.
