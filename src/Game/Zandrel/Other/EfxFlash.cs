@@ -16,7 +16,7 @@ public sealed class EfxFlash : Component
             sp_efx.Complete += _ => GameObject.Destroy();
         }
         sp_efx.Play("efx_flash", 1);
-        int atk = App.Instance.dataManager.junshis[2].junshi_atk;
+        int atk = App.Instance!.dataManager.junshis[2].junshi_atk;
         t_sp.GetComponent<SpEnemy>()?.AddHit(atk, EnemyType.Boss);
     }
 }

@@ -35,7 +35,7 @@ public sealed class EfxWind : Component
         if (GameBattle.Instance is not { can_run: true }) return;
         if (other.Tag == "enemy_body")
         {
-            int atk = App.Instance.dataManager.junshis[0].junshi_atk;
+            int atk = App.Instance!.dataManager.junshis[0].junshi_atk;
             other.GameObject.GetComponentInParent<SpEnemy>()?.AddHit(atk, EnemyType.Boss);
         }
         else if (other.Tag == "bullet_wide")

@@ -14,9 +14,9 @@ public sealed class ShowSkill : Component
         GameObject.SetActive(true);
         skill_index = index;
         counter_show = 1.5f;
-        img_head.Sprite = ResManager.Instance.res_junshi_head[index];
-        txt_skill.Content = CsvManager.Instance.junshi_data[1][index];
-        if (App.is_sound == 1) App.Instance.as_junshi?.Play();
+        img_head.Sprite = ResManager.Instance!.res_junshi_head[index];
+        txt_skill.Content = CsvManager.Instance!.junshi_data[1][index];
+        if (App.is_sound == 1) App.Instance!.as_junshi?.Play();
     }
 
     protected override void FixedUpdate()

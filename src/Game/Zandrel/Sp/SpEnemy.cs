@@ -18,7 +18,7 @@ public sealed class SpEnemy : Component
     public EnemyType enemy_index;
     public int boss_index;
     public SkeletonAnimation[] sp_efx = Array.Empty<SkeletonAnimation>();
-    public Image img_hp;
+    public Image? img_hp;
 
     public int act_index = -1;
     public float move_speed;
@@ -30,22 +30,22 @@ public sealed class SpEnemy : Component
     public int enemy_max_hp;
     public bool is_be_hit;
     public float hit_time;
-    public GameObject sp_target;
+    public GameObject? sp_target;
     public int level_index;
     public int jiang_index;
 
-    [NotCloned] SkeletonAnimation shown;
+    [NotCloned] SkeletonAnimation? shown;
     [NotCloned] bool listening;
     // A unit can be hit several times in one step; only the first fatal hit counts as a death.
     [NotCloned] bool is_dead;
 
     public string OwnTag => is_our ? TagOur : TagEnemy;
     public string OpposingTag => is_our ? TagEnemy : TagOur;
-    public SkeletonAnimation ShownSkin => shown;
+    public SkeletonAnimation ShownSkin => shown!;
     public bool IsDead => is_dead;
 
-    static GameBattle Battle => GameBattle.Instance;
-    static DataManager Data => App.Instance.dataManager;
+    static GameBattle? Battle => GameBattle.Instance;
+    static DataManager Data => App.Instance!.dataManager;
 
     protected override void Awake()
     {
@@ -111,7 +111,7 @@ public sealed class SpEnemy : Component
         }
         else if (boss_index == 200)
         {
-            var jiang = App.Instance.jiangManager.jiang_list[jiang_index];
+            var jiang = App.Instance!.jiangManager.jiang_list[jiang_index];
             move_speed = jiang.GetValue(3) / 10f;
             enemy_hp = (int)jiang.GetValue(0);
             enemy_atk = (int)jiang.GetValue(1);
@@ -151,7 +151,7 @@ public sealed class SpEnemy : Component
             case 3: baseColumn = 3; growthColumn = 7; lv = level; break;
             default: return 0;
         }
-        var table = CsvManager.Instance.enemy_data;
+        var table = CsvManager.Instance!.enemy_data;
         int row = (int)enemy_index;
         float b = float.Parse(table[baseColumn][row], CultureInfo.InvariantCulture);
         float g = float.Parse(table[growthColumn][row], CultureInfo.InvariantCulture);
@@ -206,7 +206,7 @@ public sealed class SpEnemy : Component
         if (in_attack == 0)
         {
             var p = Flat(Transform.Position);
-            var t = Flat(sp_target.Transform.Position);
+            var t = Flat(sp_target!.Transform.Position);
             float dis = Vector2.Distance(p, t);
             if (enemy_index == EnemyType.Boss && boss_index == 0 && dis < 2.5f)
             {
@@ -284,7 +284,7 @@ public sealed class SpEnemy : Component
         makeEfxAct(0);
         in_attack = 2;
         if ((enemy_index == EnemyType.Bing || enemy_index == EnemyType.Qi) && GameObject.Exists(sp_target))
-            sp_target.GetComponent<SpEnemy>()?.AddHit(enemy_atk, enemy_index);
+            sp_target!.GetComponent<SpEnemy>()?.AddHit(enemy_atk, enemy_index);
     }
 
     public void makeEfxAct(int index)
@@ -352,10 +352,10 @@ public sealed class SpEnemy : Component
     {
         if (is_dead) return;
         is_dead = true;
-        var app = App.Instance;
+        var app = App.Instance!;
         if (!is_our && App.is_sound == 1)
             (enemy_index == EnemyType.Qi ? app.as_dead_qi : app.as_dead_enemy)?.Play();
-        var battle = Battle;
+        var battle = Battle!;
         var pos = Transform.Position;
         battle.kill_enemy_num += 1;
         battle.AddDead(pos);

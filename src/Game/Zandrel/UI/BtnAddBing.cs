@@ -16,7 +16,7 @@ public sealed class BtnAddBing : Component
     public float cd_delay = 2;
     public float time_cd;
 
-    ArmyData Army => App.Instance.dataManager.army_datas[btn_index];
+    ArmyData Army => App.Instance!.dataManager.army_datas[btn_index];
 
     /// <summary>Grain one soldier of this type costs.</summary>
     public int Cost => (int)Army.GetValue(4);
@@ -25,7 +25,7 @@ public sealed class BtnAddBing : Component
 
     public void Init()
     {
-        txt_name.Content = CsvManager.Instance.army_data[btn_index][Army.level];
+        txt_name.Content = CsvManager.Instance!.army_data[btn_index][Army.level];
         txt_need.Content = Army.GetValue(4).ToString(CultureInfo.InvariantCulture);
         time_cd = 0;
         img_cd.GameObject.SetActive(false);
@@ -49,7 +49,7 @@ public sealed class BtnAddBing : Component
         if (img_cd.GameObject.ActiveSelf || screen.game_liang < Cost) return;
         screen.game_liang -= Cost;
         screen.RefleshDownBtn();
-        GameBattle.Instance.AddBing(btn_index);
+        GameBattle.Instance!.AddBing(btn_index);
         img_cd.GameObject.SetActive(true);
         time_cd = cd_delay;
     }

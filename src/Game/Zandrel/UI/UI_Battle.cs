@@ -54,12 +54,12 @@ public sealed class UI_Battle : Component
     /// </summary>
     public bool is_leaving;
 
-    public static UI_Battle Current => (UI_Battle)App.Instance.ui_battle;
+    public static UI_Battle Current => (UI_Battle)App.Instance!.ui_battle!;
 
-    static App app => App.Instance;
-    static DataManager Data => App.Instance.dataManager;
-    static GameBattle Battle => GameBattle.Instance;
-    static bool IsDefence => GameBattle.Instance.battle_type == BattleType.BattleShou;
+    static App app => App.Instance!;
+    static DataManager Data => App.Instance!.dataManager;
+    static GameBattle Battle => GameBattle.Instance!;
+    static bool IsDefence => GameBattle.Instance!.battle_type == BattleType.BattleShou;
 
     public void Show()
     {
@@ -73,7 +73,7 @@ public sealed class UI_Battle : Component
         btn_add_liang.SetActive(false);
         show_add_liang = 0;
 
-        max_all_liang = game_liang = int.Parse(CsvManager.Instance.level_data[2][Data.postLevel]);
+        max_all_liang = game_liang = int.Parse(CsvManager.Instance!.level_data[2][Data.postLevel]);
         foreach (var b in btn_add_bing) b.Init();
         RefleshDownBtn();
 
@@ -113,7 +113,7 @@ public sealed class UI_Battle : Component
             show_weather = true;
         }
         else ShowStart();
-        var icons = ResManager.Instance.res_weather;
+        var icons = ResManager.Instance!.res_weather;
         if (weather >= 1 && weather - 1 < icons.Length) img_weather.Sprite = icons[weather - 1];
         img_weather.GameObject.SetActive(true);
     }
@@ -290,7 +290,7 @@ public sealed class UI_Battle : Component
     static void ShowHufu(GameObject icon, Text label)
     {
         icon.SetActive(false);
-        int hufu = GameBattle.Instance.get_hufu_num;
+        int hufu = GameBattle.Instance!.get_hufu_num;
         if (hufu <= 0) return;
         icon.SetActive(true);
         label.Content = string.Format("+ {0}", hufu);
