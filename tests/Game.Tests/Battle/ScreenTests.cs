@@ -20,7 +20,7 @@ public class ScreenTests
         Assert.Equal(run.Data.army_datas[0].GetValue(4).ToString(System.Globalization.CultureInfo.InvariantCulture), run.H.Text(S + "/btn_add_bing_0/txt_need"));
         Assert.Equal(CsvManager.Instance.army_data[0][0], run.H.Text(S + "/btn_add_bing_0/txt_name"));
 
-        run.H.Press(S + "/btn_add_bing_0");
+        run.H.Tap(S + "/btn_add_bing_0");                // a click where the player sees it: nothing covers it
         run.H.Press(S + "/btn_add_bing_0");              // within its cooldown: nothing
         run.H.Press(S + "/btn_add_bing_1");              // another button has its own cooldown
         Assert.Equal(2, run.Ours.Count);
@@ -196,7 +196,7 @@ public class ScreenTests
     public void Pause_stops_the_battle_and_its_buttons_switch_the_sound()
     {
         var run = BattleRun.Defence().StartFighting();
-        run.H.Press(S + "/btn_pause");
+        run.H.Tap(S + "/btn_pause");
         Assert.Equal(0f, run.Scene.Time.TimeScale);
         Assert.True(run.H.IsVisible(S + "/ui_pause/img_frame/btn_set_on"));
         Assert.False(run.H.IsVisible(S + "/ui_pause/img_frame/btn_set_off"));
