@@ -9,6 +9,7 @@ public class DirectorTests
     {
         var run = BattleRun.Defence().StartFighting();
         Assert.Equal(10, run.Battle.max_add_count);
+        Assert.Equal("第 1 波", run.H.Text(BattleRun.Screen + "/txt_round"));
         var spawnSteps = new List<long>();
         int seen = 0;
         run.H.StepsUntil(() =>
@@ -104,6 +105,7 @@ public class DirectorTests
         Assert.True(run.Battle.battle_layer[1].ActiveSelf);
         Assert.False(run.Battle.battle_layer[0].ActiveSelf);
         Assert.All(run.Battle.game_weather, w => Assert.False(w.ActiveSelf));
+        Assert.False(run.H.IsVisible(BattleRun.Screen + "/txt_round"));
         run.H.Press(BattleRun.Screen + "/btn_add_bing_2");
         run.H.StepsUntil(() =>
         {

@@ -32,8 +32,13 @@ public static class BattleScreenBuilder
 
     static void TopBar(Transform root, UI_Battle ui)
     {
-        var round = Panel(root, "img_round", new Vector2(16, -12), new Vector2(210, 62), PanelStyle.Lacquer, TopLeft);
-        ui.txt_round = Label(round.Transform, "txt_round", "第 1 波", new Vector2(0, 2), new Vector2(190, 50), 32, Palette.TextGold);
+        // The wave's frame and label are one object, so an attack battle hides both.
+        var round = Panel(root, "txt_round", new Vector2(16, -12), new Vector2(210, 62), PanelStyle.Lacquer, TopLeft);
+        ui.txt_round = round.GameObject.AddComponent<Text>();
+        ui.txt_round.Content = "第 1 波";
+        ui.txt_round.FontSize = 32;
+        ui.txt_round.Color = Palette.TextGold;
+        ui.txt_round.Outline = Palette.Ink;
 
         var grain = Panel(root, "img_liang", new Vector2(-40, -12), new Vector2(430, 62), PanelStyle.Night, TopCentre);
         Icon(grain.Transform, "img_icon", Icons.Grain(64), new Vector2(-180, 2), new Vector2(52, 52));
