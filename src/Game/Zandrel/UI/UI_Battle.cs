@@ -54,7 +54,7 @@ public sealed class UI_Battle : Component
     /// </summary>
     public bool is_leaving;
 
-    public static UI_Battle Current => (UI_Battle)App.Instance!.ui_battle!;
+    public static UI_Battle Current => App.Instance!.ui_battle;
 
     static App app => App.Instance!;
     static DataManager Data => App.Instance!.dataManager;
