@@ -5,7 +5,8 @@ namespace Engine.Physics;
 
 /// <summary>
 /// A 2D trigger shape. Overlaps between colliders of different bodies are reported to the
-/// components of both objects: enter once per entry, stay every fixed step while touching.
+/// components of both objects: enter once per entry, stay every fixed step while touching,
+/// for every pair that a listening side wants (<see cref="ContactTags"/>).
 /// </summary>
 public abstract class Collider2D : Component
 {
@@ -19,6 +20,46 @@ public abstract class Collider2D : Component
 
     public string Tag => GameObject.Tag;
     public int Id => id;
+
+    string[]? contactTags;
+    ulong wantedBits = ContactTagBits.All;
+    [NotCloned] string? bitTag;
+    [NotCloned] ulong tagBit;
+
+    /// <summary>
+    /// The tags of the colliders whose contacts this one's components read; null (the default)
+    /// reads them all. A pair is tested and reported only when a side whose object has a trigger
+    /// hook wants the other side's tag, and then both sides get their callbacks as always: a
+    /// crowd of bodies nobody listens to, or friends that only look for foes, costs no contacts.
+    /// A pair that stops being wanted while touching exits.
+    /// </summary>
+    public IReadOnlyCollection<string>? ContactTags
+    {
+        get => contactTags;
+        set
+        {
+            contactTags = value?.ToArray();
+            wantedBits = ContactTagBits.Of(contactTags);
+        }
+    }
+
+    /// <summary>The tags this collider wants, as bits; none when nothing on its object listens.</summary>
+    internal ulong WantedBits => (GameObject.hooks & (Hooks.TriggerEnter | Hooks.TriggerStay | Hooks.TriggerExit)) != 0 ? wantedBits : 0;
+
+    /// <summary>The bit of the object's tag, looked up again only when the tag changes.</summary>
+    internal ulong TagBit
+    {
+        get
+        {
+            var tag = GameObject.Tag;
+            if (!ReferenceEquals(tag, bitTag) || tagBit == 0)
+            {
+                bitTag = tag;
+                tagBit = ContactTagBits.Of(tag);
+            }
+            return tagBit;
+        }
+    }
 
     protected internal override void OnCloned() => id = Interlocked.Increment(ref nextId);
 

@@ -23,6 +23,8 @@ public sealed class PhysicsWorld
     Vector2[] mins = new Vector2[64], maxs = new Vector2[64];
     object[] owners = new object[64];
     bool[] oversized = new bool[64];
+    // The bit of each one's tag and the bits of the tags it wants (none when nothing listens).
+    ulong[] tagBits = new ulong[64], wanted = new ulong[64];
     int count;
 
     // The grid: one entry per (shape, cell) it covers, sorted by a hash of the cell into buckets.
@@ -84,6 +86,8 @@ public sealed class PhysicsWorld
             mins[count] = shape.Min;
             maxs[count] = shape.Max;
             owners[count] = (object?)col.AttachedBody ?? col.GameObject;
+            tagBits[count] = col.TagBit;
+            wanted[count] = col.WantedBits;
             count++;
         }
     }
@@ -97,6 +101,8 @@ public sealed class PhysicsWorld
         Array.Resize(ref maxs, n);
         Array.Resize(ref owners, n);
         Array.Resize(ref oversized, n);
+        Array.Resize(ref tagBits, n);
+        Array.Resize(ref wanted, n);
     }
 
     float inverseCell = 1f;
@@ -146,11 +152,13 @@ public sealed class PhysicsWorld
                 long cell = sortedCell[p];
                 int i = sortedShape[p];
                 object owner = owners[i];
+                ulong itag = tagBits[i], iwants = wanted[i];
                 Vector2 imin = mins[i], imax = maxs[i];
                 for (int q = p + 1; q < end; q++)
                 {
                     if (sortedCell[q] != cell) continue; // another cell that hashed alike
                     int j = sortedShape[q];
+                    if (((iwants & tagBits[j]) | (wanted[j] & itag)) == 0) continue; // nobody reads this pair
                     if (ReferenceEquals(owner, owners[j])) continue;
                     Vector2 jmin = mins[j], jmax = maxs[j];
                     if (imin.X > jmax.X || jmin.X > imax.X || imin.Y > jmax.Y || jmin.Y > imax.Y) continue;
@@ -206,9 +214,11 @@ public sealed class PhysicsWorld
     bool BoundsOverlap(int i, int j) =>
         mins[i].X <= maxs[j].X && mins[j].X <= maxs[i].X && mins[i].Y <= maxs[j].Y && mins[j].Y <= maxs[i].Y;
 
+    bool Wanted(int i, int j) => ((wanted[i] & tagBits[j]) | (wanted[j] & tagBits[i])) != 0;
+
     void TestPair(int i, int j)
     {
-        if (ReferenceEquals(owners[i], owners[j]) || !BoundsOverlap(i, j)) return;
+        if (!Wanted(i, j) || ReferenceEquals(owners[i], owners[j]) || !BoundsOverlap(i, j)) return;
         TestShapes(i, j);
     }
 

@@ -140,9 +140,11 @@ public class TriggerTests
             go.Transform.LocalScale = new Vector3(0.2f + rng.NextSingle() * 4, 0.2f + rng.NextSingle() * 4, 1);
             go.Transform.LocalRotationZ = rng.Next(4) * 45;
             OverlapTests.AddShape(go, kinds[i % kinds.Length]);
+            go.AddComponent<Recorder>(); // a listener, so every touching pair is a contact
         }
         var wall = t.Make("wall");
         wall.AddComponent<BoxCollider2D>().Size = new Vector2(1000, 2);
+        wall.AddComponent<Recorder>();
 
         var counts = new List<int>();
         foreach (var cell in new[] { 0.5f, 1f, 3f, 1000f })
