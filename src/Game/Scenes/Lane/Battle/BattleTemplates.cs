@@ -55,7 +55,9 @@ public static class BattleTemplates
     /// <summary>
     /// A unit: its root carries the side's tag, the contact circle at its feet and a still
     /// body so its own colliders never report each other; below it the skins, the body the
-    /// shots hit, the health bar, and for commanders the reach.
+    /// shots hit, the health bar, and for commanders the reach. The feet want only foes and
+    /// the wall the unit marches on; the body listens to nothing and is found by the shots
+    /// and effects that want it, so a packed melee reports no friend or body pairs.
     /// </summary>
     static GameObject Unit(Scene scene, string name, bool ours, EnemyType kind, int bossIndex, FigureLook[] skins, float size)
     {
@@ -69,6 +71,7 @@ public static class BattleTemplates
         var contact = root.AddComponent<CircleCollider2D>();
         contact.Radius = 0.22f * size;
         contact.Offset = new Vector2(0, 0.12f * size);
+        contact.ContactTags = ours ? [SpEnemy.TagEnemy, "enemy_wall"] : [SpEnemy.TagOur, "sp_wall"];
 
         unit.sp_efx = new SkeletonAnimation[skins.Length];
         for (int i = 0; i < skins.Length; i++)
@@ -92,7 +95,9 @@ public static class BattleTemplates
         {
             var reach = scene.CreateObject("atk_wide", root.Transform);
             reach.Transform.LocalPosition = new Vector3(0, 0.3f * size, 0);
-            reach.AddComponent<CircleCollider2D>().Radius = GeneralReach;
+            var reachCircle = reach.AddComponent<CircleCollider2D>();
+            reachCircle.Radius = GeneralReach;
+            reachCircle.ContactTags = [ours ? SpEnemy.TagEnemy : SpEnemy.TagOur];
             reach.AddComponent<SpAtkWide>().sp_enemy = unit;
         }
         return root;
@@ -137,6 +142,7 @@ public static class BattleTemplates
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = radius;
         collider.Offset = offset;
+        collider.ContactTags = ["side", "enemy_body", "our_body"]; // one template flies for either side
         if (arrow)
         {
             var sr = root.AddComponent<SpriteRenderer>();
@@ -161,7 +167,9 @@ public static class BattleTemplates
         var root = scene.CreateTemplate("bullet_boss_1");
         root.Tag = "bullet";
         root.AddComponent<SpBulletEx>().bullet_index = SpBulletEx.AreaStrike;
-        root.AddComponent<CircleCollider2D>().Radius = 0.75f;
+        var area = root.AddComponent<CircleCollider2D>();
+        area.Radius = 0.75f;
+        area.ContactTags = ["enemy_body", "our_body"];
         Animated(root, EffectArt.Strike(), "play");
         return root;
     }
@@ -192,7 +200,9 @@ public static class BattleTemplates
         sr.Sprite = EffectArt.Chain();
         sr.Size = new Vector2(11.6f, 0.36f);
         sr.SortingOrder = 5;
-        root.AddComponent<BoxCollider2D>().Size = new Vector2(11.6f, 0.4f);
+        var chain = root.AddComponent<BoxCollider2D>();
+        chain.Size = new Vector2(11.6f, 0.4f);
+        chain.ContactTags = ["enemy_body"];
         root.AddComponent<EfxSuo>();
         var padlock = scene.CreateObject("padlock", root.Transform);
         var lockSprite = padlock.AddComponent<SpriteRenderer>();
@@ -210,6 +220,7 @@ public static class BattleTemplates
         var c = root.AddComponent<CircleCollider2D>();
         c.Radius = 0.55f;
         c.Offset = new Vector2(0, 0.2f);
+        c.ContactTags = ["enemy_body", "bullet_wide"];
         root.AddComponent<EfxWind>();
         return root;
     }
