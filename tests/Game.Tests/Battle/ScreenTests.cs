@@ -178,6 +178,18 @@ public class ScreenTests
     }
 
     [Fact]
+    public void Starting_before_the_offer_has_popped_up_leaves_the_battle_running()
+    {
+        var run = BattleRun.Defence(r => r.Data.weather_index = 1);
+        Assert.True(run.H.IsVisible(S + "/ui_start"));
+        run.H.Press(S + "/ui_start/img_frame/btn_start"); // within the offer's 0.2 s pop
+        run.H.Seconds(1);
+        Assert.Equal(1f, run.Scene.Time.TimeScale);
+        Assert.False(run.H.IsVisible(S + "/ui_start"));
+        Assert.True(run.Battle.add_enemy_count > 0);
+    }
+
+    [Fact]
     public void The_super_general_joins_after_the_start_video()
     {
         var run = BattleRun.Defence(r => r.Data.gkIndex = 2);

@@ -135,7 +135,8 @@ public sealed class UI_Battle : Component
             Scene.Tweens.Sequence()
                 .Append(part.TweenScale(1.1f, 0.1f))
                 .Append(part.TweenScale(1f, 0.1f))
-                .AppendCallback(() => Time.TimeScale = 0);
+                // Answered before the pop ended: the battle is already under way and must not stop.
+                .AppendCallback(() => { if (ui_start.ActiveSelf) Time.TimeScale = 0; });
         }
         ShowWujiang();
     }
