@@ -30,6 +30,9 @@ public sealed class PhysicsWorld
     // The grid: one entry per (shape, cell) it covers, sorted by a hash of the cell into buckets.
     int[] entryShape = new int[256], sortedShape = new int[256], entryBucket = new int[256];
     long[] entryCell = new long[256], sortedCell = new long[256];
+    // The tag bits and wanted bits of each sorted entry's shape, side by side with it: the pair
+    // loop rejects most pairs on these alone, reading memory in order.
+    ulong[] sortedTag = new ulong[256], sortedWanted = new ulong[256];
     int[] bucketStart = new int[513];
     int entries;
     readonly List<int> large = new();
@@ -157,8 +160,8 @@ public sealed class PhysicsWorld
                 for (int q = p + 1; q < end; q++)
                 {
                     if (sortedCell[q] != cell) continue; // another cell that hashed alike
+                    if (((iwants & sortedTag[q]) | (sortedWanted[q] & itag)) == 0) continue; // nobody reads this pair
                     int j = sortedShape[q];
-                    if (((iwants & tagBits[j]) | (wanted[j] & itag)) == 0) continue; // nobody reads this pair
                     if (ReferenceEquals(owner, owners[j])) continue;
                     Vector2 jmin = mins[j], jmax = maxs[j];
                     if (imin.X > jmax.X || jmin.X > imax.X || imin.Y > jmax.Y || jmin.Y > imax.Y) continue;
@@ -193,8 +196,11 @@ public sealed class PhysicsWorld
         {
             int b = entryBucket[k];
             int at = --bucketStart[b + 1];
-            sortedShape[at] = entryShape[k];
+            int shape = entryShape[k];
+            sortedShape[at] = shape;
             sortedCell[at] = entryCell[k];
+            sortedTag[at] = tagBits[shape];
+            sortedWanted[at] = wanted[shape];
         }
         // Each bucket's end, at [b + 1], moved down to its start: shift so that [b] starts bucket b.
         for (int b = 0; b < buckets; b++) bucketStart[b] = bucketStart[b + 1];
@@ -209,6 +215,8 @@ public sealed class PhysicsWorld
         Array.Resize(ref entryBucket, n);
         Array.Resize(ref sortedShape, n);
         Array.Resize(ref sortedCell, n);
+        Array.Resize(ref sortedTag, n);
+        Array.Resize(ref sortedWanted, n);
     }
 
     bool BoundsOverlap(int i, int j) =>
