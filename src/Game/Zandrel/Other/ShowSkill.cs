@@ -16,7 +16,7 @@ public sealed class ShowSkill : Component
         counter_show = 1.5f;
         img_head.Sprite = ResManager.Instance!.res_junshi_head[index];
         txt_skill.Content = CsvManager.Instance!.junshi_data[1][index];
-        if (App.is_sound == 1) App.Instance!.as_junshi?.Play();
+        App.PlaySound(App.Instance!.as_junshi);
     }
 
     protected override void FixedUpdate()

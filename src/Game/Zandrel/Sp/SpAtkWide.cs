@@ -15,13 +15,11 @@ public sealed class SpAtkWide : Component
         var battle = GameBattle.Instance;
         if (owner == null || owner.IsDead || battle is not { can_run: true }) return;
         if (other.Tag != owner.OpposingTag || owner.enemy_index != EnemyType.Boss) return;
-        if (owner.boss_index == 100 && owner.in_attack == 0) Strike(owner, battle);
-        if (owner.boss_index == 200 && owner.in_attack == 0) Strike(owner, battle);
-    }
-
-    void Strike(SpEnemy owner, GameBattle battle)
-    {
-        owner.makeEfxAct(10);
-        battle.AddBullet_boss101(Transform.Position, owner.enemy_atk, owner.is_our);
+        // The super general (100) and the generals (200); the owner's attack rhythm allows one strike an attack.
+        if (owner.boss_index is 100 or 200 && owner.in_attack == 0)
+        {
+            owner.makeEfxAct(10);
+            battle.AddBullet_boss101(Transform.Position, owner.enemy_atk, owner.is_our);
+        }
     }
 }

@@ -39,7 +39,6 @@ public sealed class SpEnemy : Component
     // A unit can be hit several times in one step; only the first fatal hit counts as a death.
     [NotCloned] bool is_dead;
 
-    public string OwnTag => is_our ? TagOur : TagEnemy;
     public string OpposingTag => is_our ? TagEnemy : TagOur;
     public SkeletonAnimation ShownSkin => shown!;
     public bool IsDead => is_dead;
@@ -353,8 +352,7 @@ public sealed class SpEnemy : Component
         if (is_dead) return;
         is_dead = true;
         var app = App.Instance!;
-        if (!is_our && App.is_sound == 1)
-            (enemy_index == EnemyType.Qi ? app.as_dead_qi : app.as_dead_enemy)?.Play();
+        if (!is_our) App.PlaySound(enemy_index == EnemyType.Qi ? app.as_dead_qi : app.as_dead_enemy);
         var battle = Battle!;
         var pos = Transform.Position;
         battle.kill_enemy_num += 1;

@@ -59,7 +59,7 @@ public sealed class UI_Battle : Component
     static App app => App.Instance!;
     static DataManager Data => App.Instance!.dataManager;
     static GameBattle Battle => GameBattle.Instance!;
-    static bool IsDefence => GameBattle.Instance!.battle_type == BattleType.BattleShou;
+    static bool IsDefence => Battle.battle_type == BattleType.BattleShou;
 
     public void Show()
     {
