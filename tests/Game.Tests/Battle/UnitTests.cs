@@ -113,6 +113,56 @@ public class UnitTests
     }
 
     [Fact]
+    public void With_no_foe_our_soldiers_hold_their_ground_and_enemies_march_straight_down_until_one_exists()
+    {
+        var run = Field();
+        var ours = run.PlaceOurs(EnemyType.Bing, -2, -1.8f);
+        run.H.Steps(20);
+        Assert.Equal(new Vector3(-2, -1.8f, 0), ours.Transform.Position);
+        ours.Transform.LocalPosition = new Vector3(-6, -1.8f, 0);
+        ours.move_speed = 0;
+        // Now an enemy marches; our soldier is its nearest foe at once, however far.
+        var foe = run.PlaceEnemy(EnemyType.Bing, 2, 2);
+        run.H.Steps(10);
+        Assert.True(foe.Transform.Position.X < 2 - 0.01f);
+        ours.GameObject.Destroy();
+        run.H.Steps(1);
+        float x = foe.Transform.Position.X, y = foe.Transform.Position.Y;
+        run.H.Steps(10);
+        Assert.Equal(x, foe.Transform.Position.X, 4);
+        Assert.True(foe.Transform.Position.Y < y - 0.01f);
+    }
+
+    [Fact]
+    public void Once_the_last_enemy_is_gone_shots_in_flight_vanish_and_every_unit_stands_still()
+    {
+        var run = Field();
+        var archer = run.PlaceOurs(EnemyType.Gong, 0, -2);
+        archer.AddHit(1, EnemyType.Boss);
+        run.H.Frames(1);
+        Assert.Equal(SpNum.OurColor, run.Battle.num_layer.Transform.Children.Single().GameObject.GetComponent<Engine.UI.Text>()!.Color);
+        var foe = run.PlaceEnemy(EnemyType.Bing, 0, 0.5f);
+        foe.move_speed = 0;
+        run.H.StepsUntil(() => run.CountTagged(run.Battle.bullet_layer, "bullet") > 0, 60);
+        foe.AddHit(1_000_000, EnemyType.Boss); // the arrow is still in the air
+        int flyingBefore = 0;
+        run.H.StepsUntil(() =>
+        {
+            if (run.Battle.game_is_win == 1) return true;
+            flyingBefore = run.CountTagged(run.Battle.bullet_layer, "bullet");
+            return false;
+        }, 100);
+        Assert.Equal(1, flyingBefore);
+        Assert.Equal(0, run.CountTagged(run.Battle.bullet_layer, "bullet"));
+        var at = archer.Transform.Position;
+        archer.sp_target = run.PlaceEnemy(EnemyType.Bing, 0, 0.5f).GameObject; // even with a foe to go for
+        run.H.Steps(20);
+        Assert.Equal(at, archer.Transform.Position);
+        Assert.Equal(0, archer.act_index);
+        Assert.Equal(0, run.CountTagged(run.Battle.bullet_layer, "bullet"));
+    }
+
+    [Fact]
     public void The_boss_always_drops_a_tally()
     {
         var run = Field();
