@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Data;
 using Engine.Services;
 
 namespace MV;

@@ -19,8 +19,6 @@ public sealed class ImgItem : Component
 
     static App app => App.Instance!;
 
-    public int EquipIndex => equip_index;
-
     public void init()
     {
         par_get.GameObject.SetActive(false);

@@ -13,8 +13,6 @@ public sealed class ImgOpacityController : Component
     [NotCloned] bool increasing = true;
     [NotCloned] CanvasGroup canvasGroup;
 
-    public float Opacity => canvasGroup?.Alpha ?? 1f;
-
     protected override void Start()
     {
         canvasGroup = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();

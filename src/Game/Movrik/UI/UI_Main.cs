@@ -1,6 +1,5 @@
 using Engine.Animation;
 using Engine.Core;
-using Engine.Tweens;
 using Engine.UI;
 
 namespace MV;
