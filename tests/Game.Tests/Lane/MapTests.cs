@@ -134,6 +134,26 @@ public class MapTests
     }
 
     [Fact]
+    public void A_second_press_while_the_map_slides_out_starts_no_second_battle()
+    {
+        var run = OnMap();
+        var started = new List<BattleType>();
+        run.App.ui_main.startBattle = started.Add;
+        run.H.Press(Bar + "/btn_battle");
+        run.H.Frames(3);
+        run.H.Press(Bar + "/btn_battle");
+        run.H.Seconds(0.6f);
+        Assert.Equal(new[] { BattleType.BattleShou }, started);
+
+        // Back on the map, the button works again.
+        run.App.ui_main.Show();
+        run.H.Seconds(0.4f);
+        run.H.Press(Bar + "/btn_battle");
+        run.H.Seconds(0.4f);
+        Assert.Equal(new[] { BattleType.BattleShou, BattleType.BattleShou }, started);
+    }
+
+    [Fact]
     public void An_attack_battle_starts_under_the_fade()
     {
         var run = OnMap();

@@ -23,6 +23,8 @@ public sealed class UI_Main : Component
     /// whoever builds the battlefield. Without it the map says the battlefield is not ready.
     /// </summary>
     public Action<BattleType>? startBattle;
+    /// <summary>The map is sliding out towards a battle; a second press must not start another.</summary>
+    bool is_leaving;
 
     const float SlideTime = 0.3f;
     const float PanelOut = 850f;
@@ -32,6 +34,7 @@ public sealed class UI_Main : Component
 
     public void Show()
     {
+        is_leaving = false;
         GameObject.SetActive(true);
         if (app.MainCamera != null) app.MainCamera.Transform.Position = new Vector3(0, -4, -10);
         move_down.Transform.LocalPosition = new Vector3(0, BottomOut, 0);
@@ -99,6 +102,8 @@ public sealed class UI_Main : Component
             app.ui_ts.show("战场正在修筑，敬请期待！");
             return;
         }
+        if (is_leaving) return;
+        is_leaving = true;
         move_down.Transform.TweenLocalMoveY(BottomOut, SlideTime).OnComplete(() =>
         {
             GameObject.SetActive(false);
