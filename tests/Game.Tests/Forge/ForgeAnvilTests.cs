@@ -129,7 +129,7 @@ public class ForgeAnvilTests
 
     [Theory]
     [InlineData("btn_equip", 1, 1)]
-    [InlineData("btn_change", 10, 1)]
+    [InlineData("btn_change", 10, 0)]
     [InlineData("btn_fenjie", 10, 0)]
     public void Putting_on_exchanging_and_breaking_down_pay_their_experience(string button, int exp, int itemsAdded)
     {
@@ -141,7 +141,7 @@ public class ForgeAnvilTests
         run.StrikeAndChoose(button);
 
         Assert.Equal(exp, App.total_exp);
-        Assert.Equal(before + (button == "btn_change" ? 0 : itemsAdded), run.Equipment.Count);
+        Assert.Equal(before + itemsAdded, run.Equipment.Count);
         Assert.False(run.Visible(ForgeRun.Get));
         Assert.Equal($"经验: {exp}/20", run.Text(ForgeRun.Main + "/exp/txt_main_exp"));
     }
