@@ -157,6 +157,25 @@ public class DirectorTests
         Assert.True(run.H.IsVisible("Canvas/UI_Main"));
     }
 
+    [Fact]
+    public void A_defence_win_onto_an_even_stage_clears_the_sky()
+    {
+        var run = BattleRun.Defence(r =>
+        {
+            r.Data.gkIndex = 1;
+            r.Data.weather_index = 2;
+            r.Battle.Init(); // the rain is up, as a first start on this stage would show it
+        }).StartFighting();
+        Assert.True(run.Battle.game_weather[0].ActiveSelf);
+        run.Ui.DealWin();
+        run.H.Press(BattleRun.Screen + "/ui_win/img_frame/btn_win_ok");
+        run.Lane.FinishFade();
+        Assert.Equal(2, run.Data.gkIndex);
+        Assert.Equal(1, run.Data.weather_index);
+        Assert.Equal(1, Engine.Data.JsonForm.Deserialize<DataManager>(run.Lane.Prefs.GetString("DataManager")).weather_index);
+        Assert.All(run.Battle.game_weather, w => Assert.False(w.ActiveSelf));
+    }
+
     [Theory]
     [InlineData("quit")]
     [InlineData("win")]
