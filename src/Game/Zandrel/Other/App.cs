@@ -205,7 +205,8 @@ public sealed class App : SingletonComponent<App>
     /// <summary>A shuffled copy: each item goes to a uniformly random place of the growing result.</summary>
     public static List<T> RandomSortList<T>(List<T> list)
     {
-        var random = new Random();
+        // A fresh generator each call, seeded from the scene's own so a seeded run replays.
+        var random = Scene.Current is { } scene ? new Random(scene.Random.General.Next()) : new Random();
         var result = new List<T>(list.Count);
         foreach (var item in list) result.Insert(random.Next(0, result.Count + 1), item);
         return result;
