@@ -14,6 +14,8 @@ static class GetScreenBuilder
         // The offer ends only by a choice: there is nothing to close it with.
         dialog.Close.GameObject.SetActive(false);
         var get = dialog.Root.AddComponent<UI_Get>();
+        // Lies under the worn item's panel, so it shows only while that slot is still empty.
+        UiFactory.Label(dialog.Body, "txt_none_worn", "此部位尚未穿戴装备\n穿戴后将在此对比", new Vector2(-158, 60), new Vector2(280, 90), 24, Palette.InkSoft);
         var fresh = EquipPanelBuilder.Build(dialog.Body, "img_equip_new", "新锻装备", new Vector2(158, 60));
         var worn = EquipPanelBuilder.Build(dialog.Body, "img_equip_worn", "已穿戴", new Vector2(-158, 60));
         get.imgEquipK = new[] { fresh, worn };
