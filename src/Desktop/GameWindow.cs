@@ -88,6 +88,7 @@ public sealed class GameWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        SdlButtonEvents.Install();
         renderer = new SceneRenderer(GraphicsDevice, fonts);
         if (options.Screenshot != null)
             target = new RenderTarget2D(GraphicsDevice, (int)scene.ReferenceSize.X, (int)scene.ReferenceSize.Y);

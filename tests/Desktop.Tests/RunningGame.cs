@@ -58,6 +58,10 @@ sealed class RunningGame : IDisposable
         Xdotool("mousemove", "--window", windowId, x.ToString(), y.ToString(), "sleep", "0.05",
             "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.1");
 
+    /// <summary>A press and release sent back to back, like a quick touchpad tap.</summary>
+    public void Tap(int x, int y) =>
+        Xdotool("mousemove", "--window", windowId, x.ToString(), y.ToString(), "sleep", "0.05", "click", "1", "sleep", "0.1");
+
     public void Key(string key) => Xdotool("windowfocus", windowId, "key", key);
 
     public int WaitForExit(double seconds = 10)

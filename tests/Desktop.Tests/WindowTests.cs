@@ -43,6 +43,22 @@ public class WindowTests
     }
 
     [NeedsFact(Need.Window)]
+    public void A_quick_tap_whose_press_and_release_fall_in_one_frame_still_clicks()
+    {
+        using var temp = new TempDirectory();
+        using var game = StartDemo(temp);
+
+        for (int i = 1; i <= 3; i++)
+        {
+            game.Tap(StartX, StartY);
+            game.WaitFor($"demo: button pressed {i}");
+        }
+        game.Tap(640, 700); // on the ground: no button there
+        Thread.Sleep(300);
+        Assert.Equal(3, game.Count("demo: button pressed"));
+    }
+
+    [NeedsFact(Need.Window)]
     public void The_game_asking_to_quit_closes_the_window()
     {
         using var temp = new TempDirectory();

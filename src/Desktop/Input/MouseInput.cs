@@ -28,19 +28,22 @@ sealed class MouseInput
             seen = true;
             lastLeft = mouse.LeftButton;
             lastWheel = mouse.ScrollWheelValue;
+            while (SdlButtonEvents.TryTake(out _)) { }
             return;
         }
         bool inside = box.TryWindowToCanvas(mouse.X, mouse.Y, out var point) && windowActive;
 
-        if (mouse.LeftButton == ButtonState.Pressed && lastLeft == ButtonState.Released)
+        if (SdlButtonEvents.Available)
         {
-            Held = inside ? UiHitTester.ButtonAt(scene, point) : null;
+            // Every press and release in the order they happened, however quick.
+            while (SdlButtonEvents.TryTake(out var edge))
+            {
+                bool at = box.TryWindowToCanvas(edge.X, edge.Y, out var p) && windowActive;
+                if (edge.Down) Press(scene, at, p); else Release(scene, at, p);
+            }
         }
-        else if (mouse.LeftButton == ButtonState.Released && lastLeft == ButtonState.Pressed)
-        {
-            if (Held != null && inside && UiHitTester.ButtonAt(scene, point) == Held) Guard(scene, () => UiHitTester.ClickAt(scene, point));
-            Held = null;
-        }
+        else if (mouse.LeftButton == ButtonState.Pressed && lastLeft == ButtonState.Released) Press(scene, inside, point);
+        else if (mouse.LeftButton == ButtonState.Released && lastLeft == ButtonState.Pressed) Release(scene, inside, point);
         if (Held != null && !Held.IsClickable) Held = null;
         lastLeft = mouse.LeftButton;
 
@@ -48,6 +51,15 @@ sealed class MouseInput
         lastWheel = mouse.ScrollWheelValue;
         if (wheel != 0 && inside)
             Guard(scene, () => UiHitTester.ScrollAt(scene, point)?.ScrollBy(-wheel / 120f * PixelsPerWheelNotch));
+    }
+
+    void Press(Scene scene, bool inside, System.Numerics.Vector2 point) =>
+        Held = inside ? UiHitTester.ButtonAt(scene, point) : null;
+
+    void Release(Scene scene, bool inside, System.Numerics.Vector2 point)
+    {
+        if (Held != null && inside && UiHitTester.ButtonAt(scene, point) == Held) Guard(scene, () => UiHitTester.ClickAt(scene, point));
+        Held = null;
     }
 
     // A fault in a click handler is the game's: logged like a fault in any hook, and play goes on.
