@@ -2,12 +2,13 @@ using Engine.Services;
 
 namespace Desktop;
 
-/// <summary>The game's quit and frame-rate wishes; the window reads them every frame.</summary>
+/// <summary>The game's quit, frame-rate and launch wishes; the window reads them every frame.</summary>
 public sealed class DesktopApplicationHost : IApplicationHost
 {
     Microsoft.Xna.Framework.Game? window;
     bool quitRequested;
     int targetFrameRate = 60;
+    string? launch;
 
     public void Attach(Microsoft.Xna.Framework.Game game)
     {
@@ -26,5 +27,15 @@ public sealed class DesktopApplicationHost : IApplicationHost
     {
         get => targetFrameRate;
         set => targetFrameRate = value > 0 ? Math.Min(value, 1000) : 60;
+    }
+
+    public void Launch(string game) => launch = game;
+
+    /// <summary>The game the launcher asked for since the last call, if any.</summary>
+    public string? TakeLaunch()
+    {
+        var game = launch;
+        launch = null;
+        return game;
     }
 }

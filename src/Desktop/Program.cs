@@ -2,6 +2,7 @@ using Desktop;
 using Desktop.Audio;
 using Desktop.Fonts;
 using Desktop.Host;
+using Desktop.Replay;
 using Desktop.Startup;
 using Engine.Core;
 using Engine.Persistence;
@@ -16,10 +17,11 @@ static class DesktopProgram
     /// <summary>The folder name of the saved progress; both games share it, so it never changes.</summary>
     const string Product = "lane-forge";
 
-    const int Ok = 0, Failed = 1, BadInput = 2;
+    const int Ok = 0, Failed = 1, BadInput = 2, AlreadyRunning = 3;
 
     public static int Run(string[] args)
     {
+        if (args.Contains("--simulate")) return Desktop.Simulator.SimulateCommand.Run(args, Console.Out, Console.Error);
         DesktopOptions options;
         try { options = CommandLine.Parse(args); }
         catch (UsageException e)
@@ -29,51 +31,178 @@ static class DesktopProgram
         }
         if (options.Help)
         {
+            Console.WriteLine($"GamePackage {ProgramVersion.Text}: 烽火连城 · 神兵锻造");
             Console.WriteLine(CommandLine.Usage);
             return Ok;
         }
-        if (options.Screenshot != null && !ScreenshotFolderExists(options.Screenshot))
+        if (options.PaintIcon != null) return PaintIcon(options.PaintIcon);
+        if (options.Screenshot != null && !FolderExists(options.Screenshot))
         {
             Console.Error.WriteLine($"GamePackage: the folder for the screenshot {options.Screenshot} does not exist");
             return BadInput;
         }
 
-        string game = options.Game;
-        if (!SceneCatalog.Builders.ContainsKey(game))
+        Recording? recording = null;
+        if (options.Replay != null)
         {
-            if (game is not ("lane" or "forge"))
+            try { recording = ReplayFile.Read(options.Replay); }
+            catch (ReplayFileException e)
             {
-                Console.Error.WriteLine($"GamePackage: unknown game \"{game}\"; choose one of: {string.Join(", ", SceneCatalog.Builders.Keys.Order())}");
+                Console.Error.WriteLine(e.Message);
                 return BadInput;
             }
-            Console.Error.WriteLine($"The {game} game is not in this build yet; starting the demo scene instead.");
-            game = "demo";
+            var played = recording.Settings;
+            if (!SceneCatalog.Builders.ContainsKey(played.Game))
+            {
+                Console.Error.WriteLine($"The replay {options.Replay} is of the game \"{played.Game}\", which this program does not have (it has {string.Join(", ", SceneCatalog.Builders.Keys.Order())}).");
+                return BadInput;
+            }
+            options = options with
+            {
+                Game = played.Game, Seed = played.Seed, LowestRolls = played.LowestRolls, Ads = played.Ads, Debug = played.Debug, CloseVideo = played.CloseVideo,
+            };
+        }
+        // A recording names the seed it played with, chosen here when the player gave none.
+        else if (options.Record != null && options is { LowestRolls: false, Seed: null })
+            options = options with { Seed = Environment.TickCount };
+
+        string game = options.Game ?? "launcher";
+        if (!SceneCatalog.Builders.ContainsKey(game))
+        {
+            Console.Error.WriteLine($"GamePackage: unknown game \"{game}\"; choose one of: {string.Join(", ", SceneCatalog.Builders.Keys.Order())}");
+            return BadInput;
         }
 
-        SqlitePreferenceStore store;
-        try { store = SqlitePreferenceStore.OpenOrRecover(DataDirectory.Resolve(options.DataDir, Product)); }
+
+        // Fonts first: a bad --font is answered before the saved progress is touched.
+        FontSystem fonts;
+        try { fonts = LoadFonts(options.FontPath); }
+        catch (FontException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return options.FontPath != null ? BadInput : Failed;
+        }
+
+        if (DesktopEnvironment.PrepareVideo(options.Screenshot != null) is { } noWindow)
+        {
+            Console.Error.WriteLine(noWindow);
+            return Failed;
+        }
+        string? runtimeDir = DesktopEnvironment.EnsureRuntimeDirectory();
+        try { return RunWithStore(game, options, fonts, recording); }
+        finally { DesktopEnvironment.RemoveRuntimeDirectory(runtimeDir); }
+    }
+
+    static int RunWithStore(string game, DesktopOptions options, FontSystem fonts, Recording? recording)
+    {
+        string dataDir;
+        if (recording == null) dataDir = DataDirectory.Resolve(options.DataDir, Product);
+        else
+        {
+            try { dataDir = ReplaySession.FreshDirectory(options.DataDir); }
+            catch (Exception e) when (e is ReplayFileException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine(e.Message);
+                return BadInput;
+            }
+        }
+        DataDirectoryLock dirLock;
+        string holder = game switch { "lane" => "the Lane campaign", "forge" => "the Forge RPG", "demo" => "the demo", _ => "the launcher" };
+        try { dirLock = DataDirectoryLock.Acquire(dataDir, holder); }
+        catch (DataDirectoryBusyException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            ShowAlreadyRunning(game, options, fonts, e);
+            return AlreadyRunning;
+        }
         catch (PreferenceStoreException e)
         {
             Console.Error.WriteLine(e.Message);
+            ShowUnusableStore(game, options, fonts, e);
             return BadInput;
         }
-        using (store)
+        using (dirLock)
         {
-            if (store.RecoveryMessage != null) Console.Error.WriteLine(store.RecoveryMessage);
-
-            FontSystem fonts;
-            try { fonts = LoadFonts(options.FontPath); }
-            catch (FontException e)
+            SqlitePreferenceStore store;
+            try { store = SqlitePreferenceStore.OpenOrRecover(dataDir); }
+            catch (PreferenceStoreException e)
             {
                 Console.Error.WriteLine(e.Message);
-                return options.FontPath != null ? BadInput : Failed;
+                ShowUnusableStore(game, options, fonts, e);
+                return BadInput;
             }
-            return RunWindow(game, options, fonts, store);
+            int code;
+            using (store)
+            {
+                if (store.RecoveryMessage != null) Console.Error.WriteLine(store.RecoveryMessage);
+                ReplaySession? session;
+                try
+                {
+                    session = recording != null ? ReplaySession.Play(recording, store)
+                        : options.Record != null ? ReplaySession.Record(options.Record, RecordedSettings(game, options), store)
+                        : null;
+                }
+                catch (ReplayFileException e)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    return BadInput;
+                }
+                using (session)
+                {
+                    code = RunWindow(game, options, fonts, store, session, dataDir);
+                    if (session != null) code = session.Finish(store, code);
+                }
+            }
+            if (store.UnsavedCount > 0)
+            {
+                Console.Error.WriteLine($"{store.UnsavedCount} saved values could not be written to {store.FilePath} (the disk refused them); the progress since then is lost.");
+                return code == Ok ? Failed : code;
+            }
+            return code;
         }
     }
 
-    static int RunWindow(string game, DesktopOptions options, FontSystem fonts, SqlitePreferenceStore store)
+    /// <summary>The second copy says so in a window of its own, with nothing of the saved progress in it.</summary>
+    static void ShowAlreadyRunning(string game, DesktopOptions options, FontSystem fonts, DataDirectoryBusyException e)
     {
+        string holder = e.OwnerProcessId is { } pid ? $"（进程 {pid}）" : "";
+        ShowMessage(game, options, fonts, "游戏已在运行",
+            $"游戏已经在运行，同一份存档只能由一个游戏使用。\n请先关闭正在运行的游戏{holder}。\n\n存档目录：{e.Directory}");
+    }
+
+    /// <summary>
+    /// A saves folder or file the game cannot use is said in the window too: a player who started
+    /// the game from the desktop's menu has no terminal to read the error output in.
+    /// </summary>
+    static void ShowUnusableStore(string game, DesktopOptions options, FontSystem fonts, PreferenceStoreException e)
+    {
+        ShowMessage(game, options, fonts, "存档无法使用",
+            $"存档无法打开，游戏不能开始，已有的进度没有改动。\n请检查存档位置（须是可写的文件夹，磁盘未满），\n或用 --data-dir 指定另一个文件夹。\n\n存档位置：{e.Path}");
+    }
+
+    static void ShowMessage(string game, DesktopOptions options, FontSystem fonts, string title, string message)
+    {
+        var services = new SceneServices { Prefs = new MemoryPreferenceStore(), Application = new DesktopApplicationHost() };
+        var size = game switch
+        {
+            "forge" => Game.Scenes.Forge.ForgeScene.Size,
+            "lane" => Game.Scenes.Lane.LaneScene.Size,
+            _ => Game.Scenes.Demo.DemoScene.Size,
+        };
+        var scene = Game.Scenes.Shared.MessageScene.Build(services, size, title, message);
+        RunScene(scene, game, options with { Presses = [], Keys = [] }, fonts, (DesktopApplicationHost)services.Application);
+    }
+
+    static ReplaySettings RecordedSettings(string game, DesktopOptions options) =>
+        new(game, options.Seed, options.LowestRolls, DateTime.Now, options.Ads, options.Debug, options.CloseVideo);
+
+    static int RunWindow(string game, DesktopOptions options, FontSystem fonts, SqlitePreferenceStore store, ReplaySession? session, string dataDir)
+    {
+        // The painted pictures of the last run of this build, so this start need not paint them again.
+        var painted = Game.Scenes.Kit.PaintedStore.Open(Path.Combine(dataDir, "cache"));
+        Game.Scenes.Kit.SpriteCache.KeepIn(painted);
+        // Kept once the start has settled too, so a run that is killed rather than closed still leaves them.
+        if (options.Screenshot == null) _ = Task.Delay(TimeSpan.FromSeconds(5)).ContinueWith(_ => painted.Save(), TaskScheduler.Default);
         var host = new DesktopHostBridge(options.Ads, Console.Error, options.Debug);
         var application = new DesktopApplicationHost();
         var log = new GameLog();
@@ -81,32 +210,42 @@ static class DesktopProgram
         var services = new SceneServices
         {
             Prefs = store,
-            Random = options.Seed is { } seed ? new GameRandom(seed) : GameRandom.FromTime(),
+            Clock = session?.Clock ?? (IClock)new SystemClock(),
+            Random = options.LowestRolls ? GameRandom.Lowest() : options.Seed is { } seed ? new GameRandom(seed) : GameRandom.FromTime(),
             Host = host,
             Application = application,
             Audio = MonoGameAudioOutput.CreateOrSilent(Console.Error),
             Log = log,
             Options = options.SceneOptions(),
         };
-        var scene = SceneCatalog.Build(game, services);
-        host.Attach(scene);
+        Scene Build(string name)
+        {
+            var built = SceneCatalog.Build(name, services);
+            host.Attach(built);
+            return built;
+        }
+        // A replay has no window of the player's to remember.
+        var memory = session?.Playback == null ? new Desktop.Windowing.WindowMemory(store) : null;
+        int code = RunScene(Build(game), game, options, fonts, application, Build, memory, session, Path.Combine(dataDir, "pictures"));
+        // Pictures still being painted aside are finished first, so every run keeps the same set.
+        Game.Scenes.Kit.SpriteCache.FinishUnkept();
+        if (painted.Save() && options.Debug) Console.WriteLine($"[desktop] {painted.PaintedCount} painted pictures kept for the next start");
+        return code;
+    }
 
-        // With no display at all a screenshot can still be drawn off screen.
-        if (options.Screenshot != null && !HasDisplay() && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") == null)
-            Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "offscreen");
-
+    static int RunScene(Scene scene, string game, DesktopOptions options, FontSystem fonts, DesktopApplicationHost application,
+        Func<string, Scene>? launch = null, Desktop.Windowing.WindowMemory? memory = null, ReplaySession? session = null, string? pictures = null)
+    {
         GameWindow? window = null;
         try
         {
-            window = new GameWindow(scene, fonts, options, application);
+            window = new GameWindow(scene, game, fonts, options, application, launch, memory, session, pictures);
             application.Attach(window);
             window.Run();
         }
         catch (Exception e) when (window is not { Ready: true })
         {
-            string hint = HasDisplay() || Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") != null ? ""
-                : " (no display: DISPLAY is not set; run under a desktop session or xvfb-run, or use --screenshot)";
-            Console.Error.WriteLine($"Cannot open the game window: {FirstLine(e.Message)}{hint}");
+            Console.Error.WriteLine($"Cannot open the game window: {FirstLine(e.Message)}");
             return Failed;
         }
         finally
@@ -118,7 +257,9 @@ static class DesktopProgram
 
     static FontSystem LoadFonts(string? requested)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        // Glyphs are rasterised as text needs them; a full page starts another. A small page is
+        // what a screen's text fills, where a larger one would sit mostly empty in memory.
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
         int added = 0;
         foreach (var font in FontLocator.Find(requested))
         {
@@ -146,10 +287,23 @@ static class DesktopProgram
         writer.WriteLine($"[{line.Level.ToString().ToLowerInvariant()}] {line.Text}");
     }
 
-    static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    static int PaintIcon(string path)
+    {
+        if (!FolderExists(path))
+        {
+            Console.Error.WriteLine($"GamePackage: the folder for the icon {path} does not exist");
+            return BadInput;
+        }
+        try { Desktop.Icon.IconFile.Paint(path); }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return BadInput;
+        }
+        return Ok;
+    }
 
-    static bool ScreenshotFolderExists(string path)
+    static bool FolderExists(string path)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         return folder == null || Directory.Exists(folder);

@@ -36,12 +36,25 @@ static class DesktopProcess
         };
         start.ArgumentList.Add(AssemblyPath);
         foreach (var a in args) start.ArgumentList.Add(a);
+        // A run that forgets --data-dir saves in a folder of the test's, never the player's.
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "desktop-tests-xdg-" + Guid.NewGuid().ToString("N"));
         if (environment != null)
-            foreach (var (k, v) in environment) start.Environment[k] = v;
+            foreach (var (k, v) in environment)
+            {
+                if (v == null) start.Environment.Remove(k);
+                else start.Environment[k] = v;
+            }
         return start;
     }
 
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    {
+        var saves = RealSaveFolder.Fingerprint();
+        try { return RunUnguarded(args, environment, timeoutSeconds); }
+        finally { RealSaveFolder.AssertUntouched(saves, "the program run by this test"); }
+    }
+
+    static Result RunUnguarded(IEnumerable<string> args, IDictionary<string, string?>? environment, int timeoutSeconds)
     {
         using var p = Process.Start(StartInfo(args, environment))!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -10,6 +10,8 @@ public enum Need
     Window = 2,
     /// <summary>fontconfig's fc-match, to point the program at chosen fonts.</summary>
     Fontconfig = 4,
+    /// <summary>A real X display with a window manager to start there, which fullscreen needs.</summary>
+    WindowManager = 8,
 }
 
 static class Machine
@@ -29,6 +31,8 @@ static class Machine
         if (needs.HasFlag(Need.Display) && !HasX && !Offscreen)
             return "no display: DISPLAY is not set (run under xvfb-run) and SDL_VIDEODRIVER is not offscreen";
         if (needs.HasFlag(Need.Fontconfig) && !OnPath("fc-match")) return "fontconfig is not installed (apt-get install fontconfig)";
+        if (needs.HasFlag(Need.WindowManager) && !HasX) return "no X display: DISPLAY is not set (run under xvfb-run)";
+        if (needs.HasFlag(Need.WindowManager) && !OnPath("evilwm")) return "no window manager to test fullscreen with (apt-get install evilwm)";
         return null;
     }
 }

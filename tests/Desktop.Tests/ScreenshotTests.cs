@@ -58,6 +58,27 @@ public class ScreenshotTests
     }
 
     [NeedsFact(Need.Display)]
+    public void The_troop_screen_shows_the_troop_figure_on_its_card()
+    {
+        using var temp = new TempDirectory();
+        const string cover = "Canvas/UI_Cover", bar = "Canvas/UI_Main/move_down/img_bar";
+        string[] presses =
+        [
+            "20:CanvasTop/UI_Logo/img_frame/btn_agree", $"30:{cover}/btn_start", $"40:{cover}/selectZhenYing/img_frame/body/btn_faction_0",
+            $"50:{cover}/avatarSelectionPanel/img_frame/body/btn_avatar_0", $"60:{cover}/avatarSelectionPanel/img_frame/body/btn_confirm",
+            $"140:{bar}/btn_military", $"150:{bar}/btn_military/subButtons/btn_sub_12",
+        ];
+        var picture = new Picture(Shoot(temp, "lane", 180, presses.SelectMany(p => new[] { "--press", p }).ToArray()).Png);
+
+        // Our soldiers wear blue; the card's evening sky and field hold no blue so strong.
+        static bool Blue((byte R, byte G, byte B) c) => c.B > 150 && c.R < 100 && c.B - c.G > 50;
+        int figure = picture.CountIn(560, 180, 720, 370, Blue);
+        int besideIt = picture.CountIn(380, 130, 520, 370, Blue);
+        Assert.True(figure > 1500, $"only {figure} blue pixels where the infantryman stands");
+        Assert.Equal(0, besideIt);
+    }
+
+    [NeedsFact(Need.Display)]
     public void A_damaged_preferences_file_is_kept_aside_and_the_game_starts_fresh()
     {
         using var temp = new TempDirectory();

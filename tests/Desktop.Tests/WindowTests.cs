@@ -19,13 +19,12 @@ public class WindowTests
 
     static RunningGame StartDemo(TempDirectory temp, string ads = "prompt")
     {
-        var game = RunningGame.Start("--game", "demo", "--debug", "--ads", ads, "--size", "1280x720", "--data-dir", temp.File("data"));
-        game.WaitUntilShown();
-        return game;
+        return RunningGame.Start("--game", "demo", "--debug", "--ads", ads, "--size", "1280x720", "--data-dir", temp.File("data"))
+            .Then(game => game.WaitUntilShown());
     }
 
     [NeedsFact(Need.Window)]
-    public void Clicks_press_the_button_under_the_mouse_and_Escape_quits_cleanly()
+    public void Clicks_press_the_button_under_the_mouse_and_quitting_from_the_keys_ends_cleanly()
     {
         using var temp = new TempDirectory();
         using var game = StartDemo(temp);
@@ -34,10 +33,9 @@ public class WindowTests
         game.WaitFor("demo: button pressed 1");
         game.Click(StartX, StartY);
         game.WaitFor("demo: button pressed 2");
-        game.Click(640, 700); // on the ground: no button there
-        Thread.Sleep(300);
+        Assert.EndsWith("no button clicked", game.ClickAndWait(640, 700)); // on the ground: no button there
 
-        game.Key("Escape");
+        game.QuitWithKeys();
         Assert.Equal(0, game.WaitForExit());
         Assert.Equal(2, game.Count("demo: button pressed"));
     }
@@ -54,7 +52,8 @@ public class WindowTests
             game.WaitFor($"demo: button pressed {i}");
         }
         game.Tap(640, 700); // on the ground: no button there
-        Thread.Sleep(300);
+        game.WaitFor(RunningGame.Released, count: 4);
+        Assert.EndsWith("no button clicked", game.Lines.Last(l => l.Contains(RunningGame.Released)));
         Assert.Equal(3, game.Count("demo: button pressed"));
     }
 
@@ -73,6 +72,8 @@ public class WindowTests
     [InlineData("prompt", "btn_watch", "videoSuccess")]
     [InlineData("prompt", "btn_close", "hideLoadSkip")]
     [InlineData("prompt", "btn_fail", "hideLoad")]
+    [InlineData("prompt", "key:Escape", "hideLoadSkip")]
+    [InlineData("prompt", "key:Return", "videoSuccess")]
     [InlineData("prompt", null, "videoSuccess")] // the countdown runs out
     [InlineData("success", null, "videoSuccess")]
     [InlineData("skip", null, "hideLoadSkip")]
@@ -82,20 +83,23 @@ public class WindowTests
         using var temp = new TempDirectory();
         using var game = StartDemo(temp, ads);
 
-        game.Click(VideoX, VideoY);
+        game.ClickOn(VideoX, VideoY, "Canvas/panel/btn_video");
         if (ads == "prompt")
         {
-            Thread.Sleep(400);
+            game.WaitFor("host: rewarded video shown");
             // The overlay covers the game: its buttons take no clicks while the video plays.
-            game.Click(StartX, StartY);
-            if (overlayButton != null) game.Click(OverlayButtons[overlayButton].X, OverlayButtons[overlayButton].Y);
+            Assert.EndsWith("no button clicked", game.ClickAndWait(StartX, StartY));
+            if (overlayButton?.StartsWith("key:") == true) game.Key(overlayButton[4..]);
+            else if (overlayButton != null) game.Click(OverlayButtons[overlayButton].X, OverlayButtons[overlayButton].Y);
         }
         game.WaitFor($"demo: host answered {answer}", seconds: 15);
-        Thread.Sleep(500);
+        // The game goes on once the answer is in: the next click presses its button.
+        game.ClickOn(StartX, StartY, "Canvas/panel/btn_start");
+        game.WaitFor("demo: button pressed 1");
 
         Assert.Equal(1, game.Count("demo: host answered"));
-        Assert.Equal(0, game.Count("demo: button pressed"));
-        game.Key("Escape");
+        Assert.Equal(1, game.Count("demo: button pressed"));
+        game.QuitWithKeys();
         Assert.Equal(0, game.WaitForExit());
     }
 }

@@ -1,3 +1,3 @@
-// The games' managers are process-wide singletons of the running scene, so scene tests
-// run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own scene, and the games' managers and stored values belong to the
+// scene that runs them, so test classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -20,12 +20,22 @@ public static class FontLocator
         var fonts = new List<FontChoice>();
         if (requested != null)
         {
+            if (Directory.Exists(requested)) throw new FontException($"The font path {requested} is a folder; pass a font file (.ttf, .otf or .ttc).");
             if (!File.Exists(requested)) throw new FontException($"The font file {requested} does not exist.");
-            fonts.Add(Load(requested, hasChinese: true, null));
+            var chosen = Load(requested, hasChinese: true, null);
+            var missing = FontCoverage.Missing(chosen.Data, FontCoverage.GamesText);
+            if (missing.Count > 0)
+                throw new FontException($"The font file {requested} cannot draw the games' Chinese text (it has no {string.Join(" ", missing.Take(6))}); pass a font with Chinese characters, or install {ChinesePackage}.");
+            fonts.Add(chosen);
         }
         else if (FindChinese() is { } chinese)
         {
-            fonts.Add(Load(chinese, hasChinese: true, null));
+            var found = Load(chinese, hasChinese: true, null);
+            var missing = FontCoverage.Missing(found.Data, FontCoverage.GamesText);
+            fonts.Add(missing.Count == 0 ? found : found with
+            {
+                Notice = $"The Chinese font {chinese} lacks some of the games' characters ({string.Join(" ", missing.Take(6))}); they will not show. Install {ChinesePackage} for all of them.",
+            });
         }
 
         // A Latin face behind the Chinese one fills in what the first may lack.
@@ -44,14 +54,27 @@ public static class FontLocator
         return fonts;
     }
 
-    // Where Debian puts the usual fonts, for a machine without fontconfig's tools.
+    // Where Debian puts the usual fonts, for a machine without fontconfig's tools; then where
+    // Windows and macOS keep theirs, for the packages built for them.
+    static readonly string WindowsFonts = Environment.GetFolderPath(Environment.SpecialFolder.Windows) is { Length: > 0 } windows
+        ? Path.Combine(windows, "Fonts") : "/nonexistent";
     static readonly string[] KnownChinese =
     [
         "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc",
         "/usr/share/fonts/truetype/wqy/wqy-zenhei.ttc",
         "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+        Path.Combine(WindowsFonts, "msyh.ttc"),
+        Path.Combine(WindowsFonts, "simhei.ttf"),
+        "/System/Library/Fonts/PingFang.ttc",
+        "/System/Library/Fonts/STHeiti Medium.ttc",
+        "/Library/Fonts/Arial Unicode.ttf",
     ];
-    static readonly string[] KnownLatin = ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"];
+    static readonly string[] KnownLatin =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        Path.Combine(WindowsFonts, "arial.ttf"),
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+    ];
 
     static string? FindChinese() =>
         HasFontconfig() ? Match(":lang=zh-cn", requireLanguage: "zh-cn") : KnownChinese.FirstOrDefault(File.Exists);

@@ -72,6 +72,7 @@ public sealed class DesktopHostBridge : IHostBridge
                             videoShowing = false;
                             Answer(callback);
                         });
+                        Note("host: rewarded video shown");
                     }
                     catch (Exception e)
                     {

@@ -20,6 +20,7 @@ sealed class InterstitialOverlay : Component
         var overlay = parts.Root.AddComponent<InterstitialOverlay>();
         overlay.countdown = parts.Countdown;
         parts.Buttons["btn_close"].OnClick.AddListener(overlay.Close);
+        parts.Root.AddComponent<Engine.Input.DialogKeys>().Cancel = parts.Buttons["btn_close"];
         overlay.ShowRemaining();
         return overlay;
     }

@@ -32,6 +32,10 @@ sealed class RewardedVideoOverlay : Component
         parts.Buttons["btn_watch"].OnClick.AddListener(() => overlay.Finish(Success));
         parts.Buttons["btn_close"].OnClick.AddListener(() => overlay.Finish(ClosedEarly));
         parts.Buttons["btn_fail"].OnClick.AddListener(() => overlay.Finish(LoadFailed));
+        // Escape closes the video early, Enter watches it to the end.
+        var keys = parts.Root.AddComponent<Engine.Input.DialogKeys>();
+        keys.Cancel = parts.Buttons["btn_close"];
+        keys.Default = parts.Buttons["btn_watch"];
         overlay.ShowRemaining();
         return overlay;
     }

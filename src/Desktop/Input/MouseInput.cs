@@ -6,21 +6,21 @@ using Microsoft.Xna.Framework.Input;
 namespace Desktop.Input;
 
 /// <summary>
-/// Turns the mouse into presses of the topmost button: a press and a release over the same
-/// button click it; the wheel scrolls the view under the pointer.
+/// Reads the mouse once a frame into input events in canvas pixels: every press and release
+/// in the order they happened, however quick, and the wheel. It also says whether the
+/// pointer rests on something clickable, for the hand cursor, which is no input.
 /// </summary>
 sealed class MouseInput
 {
-    const float PixelsPerWheelNotch = 60f;
-
     bool seen;
     ButtonState lastLeft;
     int lastWheel;
 
-    /// <summary>The button under a press that has not been released yet.</summary>
-    public Button? Held { get; private set; }
+    /// <summary>True while the pointer is over something a click would press.</summary>
+    public bool OverButton { get; private set; }
+    int lastX = int.MinValue, lastY, framesSinceHover;
 
-    public void Update(Scene scene, MouseState mouse, Letterbox box, bool windowActive)
+    public void Read(Scene scene, MouseState mouse, Letterbox box, bool windowActive, List<InputEvent> into)
     {
         if (!seen)
         {
@@ -35,40 +35,27 @@ sealed class MouseInput
 
         if (SdlButtonEvents.Available)
         {
-            // Every press and release in the order they happened, however quick.
             while (SdlButtonEvents.TryTake(out var edge))
             {
                 bool at = box.TryWindowToCanvas(edge.X, edge.Y, out var p) && windowActive;
-                if (edge.Down) Press(scene, at, p); else Release(scene, at, p);
+                into.Add(edge.Down ? InputEvent.Down(p, at) : InputEvent.Up(p, at));
             }
         }
-        else if (mouse.LeftButton == ButtonState.Pressed && lastLeft == ButtonState.Released) Press(scene, inside, point);
-        else if (mouse.LeftButton == ButtonState.Released && lastLeft == ButtonState.Pressed) Release(scene, inside, point);
-        if (Held != null && !Held.IsClickable) Held = null;
+        else if (mouse.LeftButton == ButtonState.Pressed && lastLeft == ButtonState.Released) into.Add(InputEvent.Down(point, inside));
+        else if (mouse.LeftButton == ButtonState.Released && lastLeft == ButtonState.Pressed) into.Add(InputEvent.Up(point, inside));
         lastLeft = mouse.LeftButton;
+
+        // Screens change under a still pointer too, so it is looked at again now and then.
+        if (mouse.X != lastX || mouse.Y != lastY || ++framesSinceHover >= 10)
+        {
+            lastX = mouse.X;
+            lastY = mouse.Y;
+            framesSinceHover = 0;
+            OverButton = inside && UiHitTester.ButtonAt(scene, point) != null;
+        }
 
         int wheel = mouse.ScrollWheelValue - lastWheel;
         lastWheel = mouse.ScrollWheelValue;
-        if (wheel != 0 && inside)
-            Guard(scene, () => UiHitTester.ScrollAt(scene, point)?.ScrollBy(-wheel / 120f * PixelsPerWheelNotch));
-    }
-
-    void Press(Scene scene, bool inside, System.Numerics.Vector2 point) =>
-        Held = inside ? UiHitTester.ButtonAt(scene, point) : null;
-
-    void Release(Scene scene, bool inside, System.Numerics.Vector2 point)
-    {
-        if (Held != null && inside && UiHitTester.ButtonAt(scene, point) == Held) Guard(scene, () => UiHitTester.ClickAt(scene, point));
-        Held = null;
-    }
-
-    // A fault in a click handler is the game's: logged like a fault in any hook, and play goes on.
-    static void Guard(Scene scene, Action action)
-    {
-        try { action(); }
-        catch (Exception e) when (!scene.RethrowComponentErrors)
-        {
-            scene.Log.Error($"click handler failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-        }
+        if (wheel != 0 && inside) into.Add(InputEvent.Scroll(point, wheel));
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.UI;
 
 namespace Desktop.Rendering;
 
@@ -29,11 +28,11 @@ sealed class FigureDrawer
         batch.Rect(textures.Get(sprite), m, min, min + size, Vector2.Zero, Vector2.One, Colors.Premultiplied(r.Tint));
     }
 
-    public void Figure(SkeletonAnimation a, in Matrix3x2 toTarget)
+    public void Figure(SkeletonAnimation a, in Matrix3x2 toTarget, float alpha = 1f)
     {
         if (a.Rig == null || a.Tint.A <= 0) return;
         var figure = Matrix3x2.CreateScale(a.DrawScale) * (a.FlipX ? MirrorX : Matrix3x2.Identity) * toTarget;
-        var color = Colors.Premultiplied(a.Tint);
+        var color = Colors.Premultiplied(a.Tint, alpha);
         a.EvaluatePose(pose);
         foreach (var (part, local) in pose)
         {

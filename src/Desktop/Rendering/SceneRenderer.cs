@@ -35,7 +35,7 @@ public sealed class SceneRenderer : IDisposable
         batch.Begin(width, height, into);
         var camera = scene.Camera is { GameObject.IsDestroyed: false } c ? c.Position : System.Numerics.Vector3.Zero;
         var worldToCanvas = Matrix3x2.CreateTranslation(-camera.X, -camera.Y) * Matrix3x2.CreateScale(scene.PixelsPerUnit);
-        world.Draw(scene, worldToCanvas * canvasToTarget, scene.PixelsPerUnit);
+        world.Draw(scene, worldToCanvas * canvasToTarget, scene.PixelsPerUnit, new Vector2(width, height));
         ui.Draw(scene, canvasToTarget);
         batch.End();
     }

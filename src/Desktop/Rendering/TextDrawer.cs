@@ -43,16 +43,28 @@ sealed class TextDrawer
 
         if (text.Outline is { } outline)
         {
-            var outlineColor = Colors.Premultiplied(outline, baseAlpha);
             float d = Math.Max(1f, size / 18f);
+            if (IsDark(outline))
+            {
+                // The font system's stroked glyphs carry a black rim: one pass, where drawing
+                // the glyphs shifted eight ways took eight more. The rim widens the glyph by
+                // its width on each side, so it is drawn that much up and to the left.
+                int rim = Math.Max(1, (int)MathF.Round(d));
+                DrawPieces(font, layout, horizontal, boxWidth, top, new Vector2(-rim, -rim), null, baseAlpha, rim);
+                return;
+            }
+            var outlineColor = Colors.Premultiplied(outline, baseAlpha);
             foreach (var dir in OutlineDirections)
                 DrawPieces(font, layout, horizontal, boxWidth, top, dir * d, outlineColor);
         }
         DrawPieces(font, layout, horizontal, boxWidth, top, Vector2.Zero, null, baseAlpha);
     }
 
+    /// <summary>An outline the stroked glyphs' black rim stands in for.</summary>
+    static bool IsDark(Engine.Core.Color c) => Math.Max(c.R, Math.Max(c.G, c.B)) <= 0.2f;
+
     void DrawPieces(DynamicSpriteFont font, TextLayout layout, int horizontal, float boxWidth, float top, Vector2 offset,
-        Microsoft.Xna.Framework.Color? fixedColor, float alpha = 1)
+        Microsoft.Xna.Framework.Color? fixedColor, float alpha = 1, int rim = 0)
     {
         var pieces = layout.Pieces;
         for (int i = 0; i < pieces.Count; i++)
@@ -62,7 +74,9 @@ sealed class TextDrawer
             float x = horizontal switch { 0 => 0, 1 => (boxWidth - lineWidth) / 2, _ => boxWidth - lineWidth };
             var at = new XnaVector2(x + p.X + offset.X, top + p.Line * layout.LineHeight + offset.Y);
             var color = fixedColor ?? Colors.Premultiplied(p.Color, alpha);
-            font.DrawText(batch, new StringSegment(p.Text, p.Start, p.Length), at, color);
+            var segment = new StringSegment(p.Text, p.Start, p.Length);
+            if (rim == 0) font.DrawText(batch, segment, at, color);
+            else font.DrawText(batch, segment, at, color, 0, XnaVector2.Zero, null, 0, 0, 0, TextStyle.None, FontSystemEffect.Stroked, rim);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Engine.UI;
 using Microsoft.Xna.Framework.Graphics;
@@ -16,10 +17,13 @@ public readonly record struct TextureRegion(Texture2D Texture, Vector2 UvOrigin,
 /// battle of many figures made of many small pictures draws in a handful of calls instead
 /// of one per texture change. The region is kept on the sprite itself. Each picture gets a
 /// one-pixel rim copied from its edge, so smooth sampling never picks up a neighbour.
+/// Pages are 1024 pixels square: a software GL driver keeps every page whole in memory
+/// from the moment it exists, and a quarter-size page leaves less of it empty, while the
+/// pictures a screen draws together still share a page or two.
 /// </summary>
 public sealed class TextureAtlas
 {
-    const int PageSize = 2048, LargestPacked = 512, Rim = 1;
+    const int PageSize = 1024, LargestPacked = 512, Rim = 1;
 
     readonly GraphicsDevice device;
     Texture2D? page;
@@ -47,11 +51,10 @@ public sealed class TextureAtlas
 
     TextureRegion Add(int width, int height, byte[] straight)
     {
-        var pixels = Premultiply(straight);
         if (width > LargestPacked || height > LargestPacked)
         {
             var own = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-            own.SetData(pixels);
+            Upload(width, height, straight, 0, (buffer, count) => own.SetData(buffer, 0, count));
             return new TextureRegion(own, Vector2.Zero, Vector2.One);
         }
 
@@ -62,7 +65,9 @@ public sealed class TextureAtlas
             page = new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color);
             shelfX = shelfY = shelfHeight = 0;
         }
-        page.SetData(0, new XnaRectangle(shelfX, shelfY, w, h), WithRim(pixels, width, height), 0, w * h * 4);
+        var target = page;
+        var area = new XnaRectangle(shelfX, shelfY, w, h);
+        Upload(width, height, straight, Rim, (buffer, count) => target.SetData(0, area, buffer, 0, count));
         var region = new TextureRegion(page,
             new Vector2((shelfX + Rim) / (float)PageSize, (shelfY + Rim) / (float)PageSize),
             new Vector2(width / (float)PageSize, height / (float)PageSize));
@@ -71,34 +76,36 @@ public sealed class TextureAtlas
         return region;
     }
 
-    static byte[] Premultiply(byte[] straight)
+    /// <summary>
+    /// Premultiplies the picture into a borrowed buffer, its edge repeated rim pixels wide
+    /// around it, and hands that to the upload: one pass and no new array per picture, so a
+    /// start that uploads hundreds of pictures leaves no garbage behind.
+    /// </summary>
+    static void Upload(int width, int height, byte[] straight, int rim, Action<byte[], int> upload)
     {
-        var result = new byte[straight.Length];
-        for (int i = 0; i < straight.Length; i += 4)
+        int w = width + 2 * rim, h = height + 2 * rim, count = w * h * 4;
+        var buffer = ArrayPool<byte>.Shared.Rent(count);
+        try
         {
-            int a = straight[i + 3];
-            result[i] = (byte)(straight[i] * a / 255);
-            result[i + 1] = (byte)(straight[i + 1] * a / 255);
-            result[i + 2] = (byte)(straight[i + 2] * a / 255);
-            result[i + 3] = (byte)a;
-        }
-        return result;
-    }
-
-    static byte[] WithRim(byte[] pixels, int width, int height)
-    {
-        int w = width + 2 * Rim, h = height + 2 * Rim;
-        var result = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-        {
-            int sy = Math.Clamp(y - Rim, 0, height - 1);
-            for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
             {
-                int sx = Math.Clamp(x - Rim, 0, width - 1);
-                Buffer.BlockCopy(pixels, (sy * width + sx) * 4, result, (y * w + x) * 4, 4);
+                int from = Math.Clamp(y - rim, 0, height - 1) * width;
+                for (int x = 0; x < w; x++)
+                {
+                    int i = (from + Math.Clamp(x - rim, 0, width - 1)) * 4, o = (y * w + x) * 4;
+                    int a = straight[i + 3];
+                    buffer[o] = (byte)(straight[i] * a / 255);
+                    buffer[o + 1] = (byte)(straight[i + 1] * a / 255);
+                    buffer[o + 2] = (byte)(straight[i + 2] * a / 255);
+                    buffer[o + 3] = (byte)a;
+                }
             }
+            upload(buffer, count);
         }
-        return result;
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     static byte[] SoftDot(int size)

@@ -8,7 +8,7 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the canvases over the world, lowest sort order first, each tree in order: images,
-/// labels and particles with the alpha of every canvas group above, masks as clip rectangles.
+/// labels, particles and rigged figures with the alpha of every canvas group above, masks as clip rectangles.
 /// </summary>
 sealed class UiRenderer
 {
@@ -31,11 +31,22 @@ sealed class UiRenderer
     /// <summary>The button held down under the mouse, drawn darker until release.</summary>
     public Button? PressedButton { get; set; }
 
+    readonly List<Canvas> canvases = new();
+    long canvasesFor = -1;
+    Scene? canvasesOf;
+
     public void Draw(Scene scene, Matrix3x2 canvasToTarget)
     {
         this.canvasToTarget = canvasToTarget;
         var full = batch.Scissor;
-        foreach (var canvas in UiHitTester.CanvasesInDrawOrder(scene))
+        // The canvases and their order change only with the scene's shape.
+        if (scene.DrawVersion != canvasesFor || !ReferenceEquals(scene, canvasesOf))
+        {
+            UiHitTester.CanvasesInDrawOrder(scene, canvases);
+            canvasesFor = scene.DrawVersion;
+            canvasesOf = scene;
+        }
+        foreach (var canvas in canvases)
             Walk(canvas.Transform, Matrix3x2.Identity, 1f, full);
         batch.SetScissor(full);
     }
@@ -75,6 +86,10 @@ sealed class UiRenderer
                     break;
                 case ParticleEmitter emitter:
                     figures.Particles(emitter, toTarget, alpha);
+                    break;
+                // A figure on a screen is sized in canvas pixels: its DrawScale is pixels per rig unit.
+                case SkeletonAnimation figure:
+                    figures.Figure(figure, toTarget, alpha);
                     break;
             }
         }

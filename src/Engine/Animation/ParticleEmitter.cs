@@ -96,8 +96,8 @@ public sealed class ParticleEmitter : Component
     }
 
     // Visual noise never draws on the game's own generator, so effects never shift its rolls;
-    // the shared generator is safe when several scenes run at once.
-    static float Between(float a, float b) => a + (b - a) * (float)Random.Shared.NextDouble();
+    // it draws on the scene's generator of looks, so a replayed run scatters them the same way.
+    float Between(float a, float b) => a + (b - a) * (float)Scene.Random.Looks.NextDouble();
 
     void Emit(int count)
     {

@@ -31,12 +31,15 @@ public sealed class SkeletonAnimation : Component, ITintable
 
     /// <summary>Raised with the clip's name each time one repetition finishes.</summary>
     public event Action<string>? Complete;
+    /// <summary>Told of each finished repetition after Complete; like Complete, a clone does not keep it.</summary>
+    public IAnimationListener? Listener { get; set; }
     /// <summary>Raised with the clip's name and the event's name.</summary>
     public event Action<string, string>? EventFired;
 
     protected internal override void OnCloned()
     {
         Complete = null;
+        Listener = null;
         EventFired = null;
     }
 
@@ -84,6 +87,7 @@ public sealed class SkeletonAnimation : Component, ITintable
             string name = clip.Name;
             if (remaining > 0 && --remaining == 0) { holding = true; time = clip.Duration; }
             Complete?.Invoke(name);
+            Listener?.AnimationComplete(name);
             if (current != name) return; // a listener started another clip
             if (!holding)
             {

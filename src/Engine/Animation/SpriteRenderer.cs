@@ -18,7 +18,18 @@ public sealed class SpriteRenderer : Component, ITintable
     public bool FlipX { get; set; }
     /// <summary>Drawing size in world units; zero uses the sprite's own size.</summary>
     public Vector2 Size { get; set; }
-    public int SortingOrder { get; set; }
+    /// <summary>Higher draws later; among equals, scene order decides.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            if (IsAttached && !GameObject.IsTemplate) Transform.Reshaped();
+        }
+    }
+    int sortingOrder;
 
     public Vector2 DrawSize => Size != Vector2.Zero || Sprite == null ? Size : new Vector2(Sprite.Width, Sprite.Height) / Sprite.PixelsPerUnit;
 }
@@ -31,6 +42,10 @@ public static class TintExtensions
     /// <summary>Sets the tint of every tintable part below an object.</summary>
     public static void SetTintInChildren(this GameObject go, Color color)
     {
-        foreach (var t in go.GetComponentsInChildren<ITintable>(true)) t.Tint = color;
+        var own = go.Components;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i] is ITintable t && !own[i].IsDestroyed) t.Tint = color;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.SetTintInChildren(color);
     }
 }

@@ -5,17 +5,34 @@ namespace Engine.Audio;
 /// <summary>Mono PCM samples in -1..1; the games synthesise theirs.</summary>
 public sealed class AudioClip
 {
+    readonly float[]? samples;
+    readonly Lazy<float[]>? writing;
+    readonly int count;
+
     public AudioClip(string name, float[] samples, int sampleRate = 22050)
     {
         Name = name;
-        Samples = samples;
+        this.samples = samples;
+        count = samples.Length;
         SampleRate = sampleRate;
     }
 
+    /// <summary>A clip of a known length whose samples are written when first wanted, so a silent run never writes them.</summary>
+    public AudioClip(string name, int sampleCount, int sampleRate, Func<float[]> write)
+    {
+        Name = name;
+        count = sampleCount;
+        SampleRate = sampleRate;
+        writing = new Lazy<float[]>(write, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
     public string Name { get; }
-    public float[] Samples { get; }
+    public float[] Samples => samples ?? writing!.Value;
     public int SampleRate { get; }
-    public float Length => Samples.Length / (float)SampleRate;
+    public float Length => count / (float)SampleRate;
+
+    /// <summary>Writes a deferred clip's samples now, if they are not written yet.</summary>
+    public void Write() => _ = writing?.Value;
     /// <summary>Set by the audio output to cache its sound; the engine never reads it.</summary>
     public object? OutputData { get; set; }
 }

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Engine.Core;
 
@@ -12,104 +10,74 @@ namespace Engine.Core;
 /// template; everything else (sprites, clips, records, texts) is shared or copied by value.
 /// Button listeners are not copied: a closure cannot be remapped, so components wire their
 /// own buttons when they wake.
+///
+/// Each template gets a plan, made when it is first cloned and made again only when its
+/// shape changes: its objects in order, their components, and per component type a compiled
+/// copy of its fields. A template marked <see cref="GameObject.PoolClones"/> keeps its
+/// destroyed clones and hands them out again, reset to what a fresh clone would be.
 /// </summary>
 static class Cloner
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
-
     /// <summary>The copy is still marked as a template: the scene places it, then makes it live.</summary>
     public static GameObject Clone(Scene scene, GameObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component src, Component dst)>();
-        var root = CopyTree(scene, source, null, map, pairs);
-        foreach (var (src, dst) in pairs) CopyFields(src, dst, map);
-        foreach (var (_, dst) in pairs) dst.OnCloned();
-        return root;
-    }
-
-    static GameObject CopyTree(Scene scene, GameObject src, GameObject? parent, Dictionary<object, object> map,
-        List<(Component, Component)> pairs)
-    {
-        var dst = new GameObject(scene, src.Name, isTemplate: true) { Tag = src.Tag };
-        if (!src.ActiveSelf) dst.SetActive(false);
-        map[src] = dst;
-        map[src.Transform] = dst.Transform;
-        var t = dst.Transform;
-        t.LocalPosition = src.Transform.LocalPosition;
-        t.LocalScale = src.Transform.LocalScale;
-        t.LocalRotationZ = src.Transform.LocalRotationZ;
-        if (parent != null) t.SetParent(parent.Transform, false);
-        foreach (var c in src.Components)
-        {
-            if (c.destroyed) continue;
-            var copy = (Component)Activator.CreateInstance(c.GetType())!;
-            copy.Enabled = c.Enabled;
-            dst.AttachComponent(copy);
-            map[c] = copy;
-            pairs.Add((c, copy));
-        }
-        foreach (var child in src.Transform.Children)
-            if (!child.GameObject.IsDestroyed) CopyTree(scene, child.GameObject, dst, map, pairs);
-        return dst;
+        var plan = source.clonePlan;
+        if (plan == null || !plan.Fits(scene, source))
+            source.clonePlan = plan = new ClonePlan(scene, source);
+        return plan.Reuse() ?? plan.Build();
     }
 
     public static void MarkLive(GameObject go)
     {
         go.IsTemplate = false;
-        foreach (var child in go.Transform.Children) MarkLive(child.GameObject);
+        foreach (var child in go.Transform.ChildList) MarkLive(child.GameObject);
     }
 
-    static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
+    /// <summary>
+    /// Takes a destroyed clone back into its template's pool if the template pools and the
+    /// clone still has the shape it was made with; otherwise it is left to be collected.
+    /// </summary>
+    public static void Release(GameObject root)
     {
-        var list = new List<FieldInfo>();
-        for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
-            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (f.IsInitOnly && f.FieldType.IsValueType) continue;
-                if (f.IsDefined(typeof(NotClonedAttribute))) continue;
-                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                if (f.FieldType == typeof(UI.ButtonClickedEvent)) continue;
-                list.Add(f);
-            }
-        return list.ToArray();
-    });
-
-    static void CopyFields(Component src, Component dst, Dictionary<object, object> map)
-    {
-        foreach (var f in FieldsOf(src.GetType()))
-        {
-            if (f.IsInitOnly) continue;
-            f.SetValue(dst, Remap(f.GetValue(src), map));
-        }
+        if (root.madeBy is { Pooled: true } plan && root.planNode == 0) plan.Keep(root);
     }
 
-    static object? Remap(object? value, Dictionary<object, object> map)
+    /// <summary>Remaps a value that may hold parts of the source tree; used by the compiled copies.</summary>
+    internal static object? Remap(object? value, object? current, CloneContext ctx)
     {
         switch (value)
         {
             case null: return null;
             case GameObject or Transform or Component:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Array array when NeedsCopy(array.GetType().GetElementType()!):
+                return ctx.Map(value);
+            case Array { Rank: > 1 } grid:
+                return grid.Clone();
+            case Array array:
             {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
+                var element = array.GetType().GetElementType()!;
+                // A reused clone fills its own array again rather than making a new one.
+                var copy = ctx.Reusing && current is Array own && own.GetType() == array.GetType() && own.Length == array.Length && !ReferenceEquals(own, array)
+                    ? own
+                    : Array.CreateInstance(element, array.Length);
+                if (NeedsCopy(element))
+                    for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), null, ctx), i);
+                else Array.Copy(array, copy, array.Length);
                 return copy;
             }
-            case Array array:
-                return array.Clone();
             case IList list when IsGeneric(value, typeof(List<>)):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) copy.Add(Remap(item, map));
+                var copy = ctx.Reusing && current is IList own && own.GetType() == value.GetType() && !ReferenceEquals(own, value)
+                    ? own
+                    : (IList)Activator.CreateInstance(value.GetType())!;
+                copy.Clear();
+                foreach (var item in list) copy.Add(Remap(item, null, ctx));
                 return copy;
             }
             case IDictionary dict when IsGeneric(value, typeof(Dictionary<,>)):
             {
                 var comparer = value.GetType().GetProperty("Comparer")!.GetValue(value);
                 var copy = (IDictionary)Activator.CreateInstance(value.GetType(), comparer)!;
-                foreach (DictionaryEntry e in dict) copy[Remap(e.Key, map)!] = Remap(e.Value, map);
+                foreach (DictionaryEntry e in dict) copy[Remap(e.Key, null, ctx)!] = Remap(e.Value, null, ctx);
                 return copy;
             }
             default: return value;
@@ -119,6 +87,20 @@ static class Cloner
     static bool IsGeneric(object value, Type definition) =>
         value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
-    static bool NeedsCopy(Type element) =>
+    internal static bool NeedsCopy(Type element) =>
         element == typeof(GameObject) || element == typeof(Transform) || typeof(Component).IsAssignableFrom(element) || element == typeof(object);
+}
+
+/// <summary>What a copy in progress maps the template's parts to: the new clone's own.</summary>
+internal sealed class CloneContext
+{
+    readonly Dictionary<object, int> index;
+    internal object[] parts = Array.Empty<object>();
+
+    public CloneContext(Dictionary<object, int> index) => this.index = index;
+
+    /// <summary>True while a pooled clone is being reset: its own collections are filled again.</summary>
+    public bool Reusing { get; set; }
+
+    public object? Map(object? value) => value != null && index.TryGetValue(value, out int i) ? parts[i] : value;
 }

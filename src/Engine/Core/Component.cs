@@ -15,19 +15,44 @@ public abstract class Component
     [NotCloned] internal bool destroyed;
     [NotCloned] internal Hooks hooks;
     [NotCloned] bool enabled = true;
+    /// <summary>Woken, enabled, not destroyed and active in the hierarchy: the scene calls its hooks.</summary>
+    [NotCloned] internal bool live;
+    [NotCloned] internal bool waitsForStart, waitsForUnlist;
+    [NotCloned] internal ListSlots slots;
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;
     public Scene Scene => GameObject.Scene;
     public GameTime Time => Scene.Time;
 
-    public bool Enabled { get => enabled; set => enabled = value; }
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (owner == null || owner.IsTemplate) return;
+            owner.Transform.Reshaped();
+            owner.Scene.RefreshLive(this);
+        }
+    }
     public bool IsDestroyed => destroyed || owner == null || owner.IsDestroyed;
 
     /// <summary>True when the component takes part in updates now.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     internal void Attach(GameObject go) => owner = go;
+
+    /// <summary>Forgets the engine's state of a destroyed pooled clone, so it wakes and starts again as a new one.</summary>
+    internal void ResetForReuse()
+    {
+        awoken = started = destroyed = live = waitsForStart = waitsForUnlist = false;
+        hooks = Hooks.None;
+        slots = default;
+        enabled = true;
+    }
+    internal bool IsAttached => owner != null;
 
     /// <summary>Called once the component is on its object, before it is registered or woken.</summary>
     internal virtual void OnAttached() { }

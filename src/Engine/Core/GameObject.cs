@@ -11,6 +11,13 @@ public sealed class GameObject
     internal bool inRoots;
     /// <summary>Every hook any of its components has overridden; lets physics skip deaf objects.</summary>
     internal Hooks hooks;
+    /// <summary>Counts changes to its children and components, so a clone plan knows when it is out of date.</summary>
+    internal int shapeVersion;
+    /// <summary>On a template: how to copy it. On a clone: the plan it came from and its place in it.</summary>
+    internal ClonePlan? clonePlan, madeBy;
+    internal int planNode;
+    /// <summary>A destroyed clone waiting in its template's pool.</summary>
+    internal bool pooled;
 
     internal GameObject(Scene scene, string name, bool isTemplate)
     {
@@ -27,6 +34,37 @@ public sealed class GameObject
     public bool IsTemplate { get; internal set; }
     public bool IsDestroyed { get; internal set; }
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The components as the list itself, so the engine's own loops allocate no enumerator.</summary>
+    internal List<Component> ComponentList => components;
+
+    /// <summary>
+    /// On a template: destroyed clones are kept and handed out again by the next clone,
+    /// reset to exactly what a fresh clone would be. Only for templates whose clones nobody
+    /// holds on to once they are destroyed (shots, numbers, effects): a kept reference would
+    /// see the object come back as another.
+    /// </summary>
+    public bool PoolClones { get; set; }
+
+    /// <summary>Rises each time the object is destroyed, so what followed it (a tween, a routine, a contact) can tell it has gone, even when it comes back from a pool.</summary>
+    public int Generation { get; private set; }
+
+    internal void MarkGone()
+    {
+        IsDestroyed = true;
+        Generation++;
+    }
+
+    /// <summary>Back to a clone in the making, with the template object's name, tag and shown state.</summary>
+    internal void ResetForReuse(GameObject template)
+    {
+        Name = template.Name;
+        Tag = template.Tag;
+        activeSelf = template.activeSelf;
+        IsDestroyed = false;
+        IsTemplate = true;
+        inRoots = false;
+        hooks = Hooks.None;
+    }
 
     /// <summary>True when the object still exists: not null and not destroyed.</summary>
     public static bool Exists(GameObject? go) => go != null && !go.IsDestroyed;
@@ -49,7 +87,10 @@ public sealed class GameObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
-        if (value && !IsTemplate && ActiveInHierarchy) Scene.AwakeSubtree(this);
+        if (IsTemplate) return;
+        Transform.Reshaped();
+        if (value && ActiveInHierarchy) Scene.AwakeSubtree(this);
+        Scene.RefreshLiveSubtree(this);
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -63,11 +104,19 @@ public sealed class GameObject
     {
         c.Attach(this);
         components.Add(c);
+        shapeVersion++;
         c.OnAttached();
-        if (!IsTemplate) Scene.Register(c);
+        if (IsTemplate) return;
+        Transform.Reshaped();
+        Scene.Register(c);
     }
 
-    internal void RemoveComponentInternal(Component c) => components.Remove(c);
+    internal void RemoveComponentInternal(Component c)
+    {
+        components.Remove(c);
+        shapeVersion++;
+        if (!IsTemplate) Transform.Reshaped();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -87,7 +136,7 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -107,7 +156,7 @@ public sealed class GameObject
     {
         if (!includeInactive && !activeSelf) return;
         list.AddRange(GetComponents<T>());
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+        foreach (var child in Transform.ChildList) child.GameObject.CollectInChildren(list, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

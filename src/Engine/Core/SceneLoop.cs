@@ -16,6 +16,7 @@ public sealed partial class Scene
     public void Tick(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
+        using var scope = Enter();
         Load();
         InFrame = true;
         try
@@ -38,10 +39,10 @@ public sealed partial class Scene
 
             Time.ElapsedTime += scaled;
             RunStarts();
-            ForEachLive(Hooks.Update, static c => c.Update());
+            ForEachLive(updates, static c => c.Update());
             Coroutines.RunFrame();
             Tweens.Tick(scaled, realDelta);
-            ForEachLive(Hooks.LateUpdate, static c => c.LateUpdate());
+            ForEachLive(lateUpdates, static c => c.LateUpdate());
             Coroutines.RunEndOfFrame();
             FlushDestroyed();
             Time.FrameCount++;
@@ -65,7 +66,7 @@ public sealed partial class Scene
         try
         {
             RunStarts();
-            ForEachLive(Hooks.FixedUpdate, static c => c.FixedUpdate());
+            ForEachLive(fixedUpdates, static c => c.FixedUpdate());
             Physics.Step(Time.FixedDeltaTime);
             Coroutines.RunFixed();
             Time.FixedTime += Time.FixedDeltaTime;
@@ -77,28 +78,29 @@ public sealed partial class Scene
 
     void RunStarts()
     {
-        if (unstarted.Count == 0) return;
-        // Objects a Start makes are started in the same pass.
-        bool anyStarted = false;
-        for (int i = 0; i < unstarted.Count; i++)
+        if (toStart.Count == 0) return;
+        // Objects a Start makes are started in the same pass. One that is not live now starts
+        // when it is live again, which queues it anew.
+        for (int i = 0; i < toStart.Count; i++)
         {
-            var c = unstarted[i];
-            if (c.started || !c.awoken || !c.IsActiveAndEnabled) continue;
+            var c = toStart[i];
+            c.waitsForStart = false;
+            if (c.started || !c.live) continue;
             c.started = true;
-            anyStarted = true;
             SafeCall(c, static x => x.Start());
         }
-        if (anyStarted) unstarted.RemoveAll(static c => c.started || c.IsDestroyed);
+        toStart.Clear();
     }
 
-    void ForEachLive(Hooks hook, Action<Component> call)
+    void ForEachLive(ComponentList list, Action<Component> call)
     {
-        // Components added during the pass wait for the next one, as newly made objects do.
-        int count = components.Count;
+        // Components added during the pass wait for the next one, as newly made objects do;
+        // those that stop being live are skipped and leave between passes.
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
-            if ((c.hooks & hook) == 0 || !c.started || !c.IsActiveAndEnabled) continue;
+            var c = list[i];
+            if (!c.started || !c.live) continue;
             SafeCall(c, call);
         }
     }

@@ -3,13 +3,23 @@ using System.Numerics;
 namespace Engine.Core;
 
 /// <summary>
-/// Position, scale and rotation about z, relative to the parent. World values are derived
-/// through the parent chain on demand; hierarchies here are shallow, so no caching is needed.
+/// Position, scale and rotation about z, relative to the parent. World values are worked out
+/// through the parent chain when first read and kept until this transform or one above it
+/// changes, which marks it and everything below it stale.
 /// </summary>
 public sealed class Transform
 {
     readonly List<Transform> children = new();
     Vector3 localPosition;
+    Vector3 localScale = Vector3.One;
+    float localRotationZ;
+
+    // World values, valid while not stale. A stale transform has only stale ones below it,
+    // so marking can stop at the first that is already stale.
+    bool stale = true;
+    Matrix3x2 world;
+    float worldZ, worldRotationZ;
+    Vector3 worldScale;
     /// <summary>The element's layout rectangle, when it has one: it owns the x and y of the local position.</summary>
     internal UI.RectTransform? rect;
 
@@ -18,6 +28,8 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
+    /// <summary>The children as the list itself, so the engine's own loops allocate no enumerator.</summary>
+    internal List<Transform> ChildList => children;
     public int ChildCount => children.Count;
 
     /// <summary>
@@ -31,11 +43,69 @@ public sealed class Transform
         {
             localPosition = value;
             if (rect != null) rect.AnchoredPosition = new Vector2(value.X, value.Y) - rect.AnchorReference;
+            MarkStale();
         }
     }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkStale(); }
+    }
+
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float LocalRotationZ { get; set; }
+    public float LocalRotationZ
+    {
+        get => localRotationZ;
+        set { localRotationZ = value; MarkStale(); }
+    }
+
+    /// <summary>Counts changes to what this subtree draws, and in what order; see <see cref="Scene.DrawVersion"/>.</summary>
+    public long DrawVersion { get; private set; }
+
+    /// <summary>What this subtree draws may have changed: counted here, above, and in the scene.</summary>
+    internal void Reshaped()
+    {
+        for (var t = this; t != null; t = t.Parent) t.DrawVersion++;
+        GameObject.Scene.DrawVersion++;
+    }
+
+    /// <summary>Forgets the world values here and below; the layout rectangle calls it when it changes.</summary>
+    internal void MarkStale()
+    {
+        if (stale) return;
+        stale = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkStale();
+    }
+
+    /// <summary>Marks this transform and everything below it stale, whatever they were: after values were copied in wholesale.</summary>
+    internal void MarkSubtreeStale()
+    {
+        stale = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkSubtreeStale();
+    }
+
+    void Refresh()
+    {
+        var m = LocalMatrix;
+        var z = localPosition.Z;
+        if (Parent is { } p)
+        {
+            if (p.stale) p.Refresh();
+            world = m * p.world;
+            worldZ = z + p.worldZ;
+            worldRotationZ = localRotationZ + p.worldRotationZ;
+            worldScale = localScale * p.worldScale;
+        }
+        else
+        {
+            world = m;
+            worldZ = z;
+            worldRotationZ = localRotationZ;
+            worldScale = localScale;
+        }
+        stale = false;
+    }
 
     public Transform GetChild(int index) => children[index];
 
@@ -58,9 +128,8 @@ public sealed class Transform
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = Parent; p != null; p = p.Parent) m *= p.LocalMatrix;
-            return m;
+            if (stale) Refresh();
+            return world;
         }
     }
 
@@ -68,9 +137,8 @@ public sealed class Transform
     {
         get
         {
-            if (Parent == null) return LocalPosition;
-            var v = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), Parent.WorldMatrix);
-            return new Vector3(v, LocalPosition.Z + Parent.Position.Z);
+            if (stale) Refresh();
+            return new Vector3(world.M31, world.M32, worldZ);
         }
         set
         {
@@ -86,9 +154,8 @@ public sealed class Transform
     {
         get
         {
-            float r = LocalRotationZ;
-            for (var p = Parent; p != null; p = p.Parent) r += p.LocalRotationZ;
-            return r;
+            if (stale) Refresh();
+            return worldRotationZ;
         }
         set => LocalRotationZ = value - (Parent?.RotationZ ?? 0f);
     }
@@ -97,9 +164,8 @@ public sealed class Transform
     {
         get
         {
-            var s = LocalScale;
-            for (var p = Parent; p != null; p = p.Parent) s *= p.LocalScale;
-            return s;
+            if (stale) Refresh();
+            return worldScale;
         }
     }
 
@@ -136,9 +202,20 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("an object cannot be parented under its own child");
         var (world, rot, scale) = worldPositionStays ? (Position, RotationZ, LossyScale) : default;
-        Parent?.children.Remove(this);
+        bool wasActive = GameObject.ActiveInHierarchy;
+        if (Parent != null)
+        {
+            if (!GameObject.IsTemplate) Parent.Reshaped();
+            Parent.children.Remove(this);
+            Parent.GameObject.shapeVersion++;
+        }
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent != null)
+        {
+            parent.children.Add(this);
+            parent.GameObject.shapeVersion++;
+        }
+        MarkStale();
         GameObject.Scene.OnParentChanged(GameObject);
         if (worldPositionStays)
         {
@@ -147,7 +224,11 @@ public sealed class Transform
             var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Keep(scale.X, ps.X), Keep(scale.Y, ps.Y), Keep(scale.Z, ps.Z));
         }
-        if (parent != null && !GameObject.IsTemplate && GameObject.ActiveInHierarchy) GameObject.Scene.AwakeSubtree(GameObject);
+        if (GameObject.IsTemplate) return;
+        Reshaped();
+        bool active = GameObject.ActiveInHierarchy;
+        if (parent != null && active) GameObject.Scene.AwakeSubtree(GameObject);
+        if (active != wasActive) GameObject.Scene.RefreshLiveSubtree(GameObject);
     }
 
     static float Keep(float world, float parent) => parent == 0 ? world : world / parent;
@@ -157,6 +238,7 @@ public sealed class Transform
     {
         if (!c.GameObject.IsDestroyed) return false;
         c.Parent = null;
+        c.MarkStale();
         return true;
     });
 
@@ -167,6 +249,7 @@ public sealed class Transform
         if (Parent == null) { GameObject.Scene.MoveRootLast(GameObject); return; }
         Parent.children.Remove(this);
         Parent.children.Add(this);
+        Parent.Reshaped();
     }
 
     public void SetSiblingIndex(int index)
@@ -174,6 +257,7 @@ public sealed class Transform
         if (Parent == null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        Parent.Reshaped();
     }
 
     /// <summary>Finds a descendant by a slash-separated path of child names.</summary>

@@ -4,38 +4,38 @@ using Microsoft.Data.Sqlite;
 namespace Engine.Persistence;
 
 /// <summary>
-/// The desktop's preference store: one SQLite file in the data directory. Each setter is a
-/// single statement in autocommit mode, so it is its own transaction and is on disk (WAL,
-/// synchronous=FULL) before the setter returns. This is the only writer in the process,
-/// so reads are served from a cache filled at open.
+/// The desktop's preference store: one SQLite file in the data directory. Outside a batch
+/// each setter is its own transaction and is on disk (WAL, synchronous=FULL) before it
+/// returns; inside one, writes wait in memory and the outermost end commits them in one
+/// transaction. This is the only writer in the process, so reads are served from a cache
+/// filled at open, which holds the waiting writes too. A commit the disk refuses leaves
+/// its writes waiting: the game plays on, the player is told, and the next commit or
+/// flush carries them along.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.sqlite";
 
-    // A key holds one value of one kind; the last setter decides which, as on the phone.
-    const string Schema = """
-        CREATE TABLE IF NOT EXISTS prefs (
-            key TEXT PRIMARY KEY NOT NULL,
-            int_value INTEGER,
-            text_value TEXT,
-            CHECK ((int_value IS NULL) <> (text_value IS NULL)))
-        """;
     const string Upsert = """
         INSERT INTO prefs (key, int_value, text_value) VALUES ($key, $int, $text)
         ON CONFLICT (key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value
         """;
 
     const int SqliteCorrupt = 11;
+    const int SqliteFull = 13;
     const int SqliteNotADatabase = 26;
 
     readonly SqliteConnection connection;
-    readonly Dictionary<string, object> cache;
+    readonly Dictionary<string, object> cache = new();
+    // Written but not yet committed; null stands for a deletion.
+    readonly Dictionary<string, object?> unsaved = new();
+    readonly BatchDepth batch;
     bool disposed;
 
     SqlitePreferenceStore(string filePath)
     {
         FilePath = filePath;
+        batch = new BatchDepth(Commit);
         connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = filePath,
@@ -45,12 +45,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             connection.Open();
-            Execute("PRAGMA journal_mode=WAL");
-            Execute("PRAGMA synchronous=FULL");
-            Execute(Schema);
+            // Checked before anything is changed, so a file that is not ours is kept as it was.
+            if (PreferenceFile.PageProblem(connection) is { } pages)
+                throw new PreferenceStoreException($"The preferences file {filePath} is damaged: {pages}", filePath, fileIsDamaged: true);
+            if (PreferenceFile.PrepareLayout(connection) is { } foreign)
+                throw new PreferenceStoreException($"The preferences file {filePath} is not one this game wrote: {foreign}", filePath, fileIsDamaged: true);
+            PreferenceFile.Execute(connection, "PRAGMA journal_mode=WAL");
+            PreferenceFile.Execute(connection, "PRAGMA synchronous=FULL");
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
                 throw new PreferenceStoreException($"The preferences file {filePath} is read-only.", filePath);
-            cache = ReadAll();
+            Load();
         }
         catch (Exception e)
         {
@@ -62,12 +66,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public string FilePath { get; }
 
-    /// <summary>Where <see cref="OpenOrRecover"/> kept a damaged file; null when nothing was moved.</summary>
+    public StoreNoticeBoard Notices { get; } = new();
+
+    /// <summary>Where the file, or a copy of it, was kept aside at open; null when nothing was.</summary>
     public string? DamagedCopyPath { get; private set; }
 
-    /// <summary>A line for the player when a damaged file was set aside; null otherwise.</summary>
-    public string? RecoveryMessage => DamagedCopyPath is null ? null
-        : $"The preferences file {FilePath} was damaged; it was kept as {DamagedCopyPath} and a fresh one was started.";
+    /// <summary>A line for the player when something was kept aside at open; null otherwise.</summary>
+    public string? RecoveryMessage { get; private set; }
+
+    /// <summary>Entries that could not be read at open, one line each; they were left out.</summary>
+    public IReadOnlyList<string> SkippedEntries { get; private set; } = [];
+
+    /// <summary>Keys written but not yet on disk: waiting in a batch or refused by the disk.</summary>
+    public int UnsavedCount => unsaved.Count;
 
     /// <summary>Opens or creates the store in <paramref name="directory"/>, creating the directory.</summary>
     /// <exception cref="PreferenceStoreException">The directory or file cannot be used; a damaged file is left as it is.</exception>
@@ -85,8 +96,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     }
 
     /// <summary>
-    /// Like <see cref="Open"/>, but a damaged file is moved aside (never deleted) and a fresh
-    /// store is started; <see cref="RecoveryMessage"/> then says so.
+    /// Like <see cref="Open"/>, but a file that cannot be used (damaged pages, not a
+    /// database, a table layout of another program) is moved aside, never deleted, and a
+    /// fresh store is started; <see cref="RecoveryMessage"/> and a notice then say so.
     /// </summary>
     public static SqlitePreferenceStore OpenOrRecover(string directory)
     {
@@ -99,6 +111,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             string copy = MoveAside(e.Path);
             var store = Open(directory);
             store.DamagedCopyPath = copy;
+            store.RecoveryMessage = $"{e.Message.TrimEnd('.')}; it was kept as {copy} and a fresh one was started.";
+            store.Notices.Post(new KeptAsideNotice(e.Path, copy, e.Message, StartedFresh: true, []));
             return store;
         }
     }
@@ -111,80 +125,150 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public bool HasKey(string key) => cache.ContainsKey(key);
 
-    public void SetInt(string key, int value) => Write(key, value, Upsert, ("$int", value), ("$text", DBNull.Value));
+    /// <summary>Every key and value the game sees now, written but uncommitted ones included.</summary>
+    public Dictionary<string, object> Snapshot() => new(cache);
+
+    public void SetInt(string key, int value) => Write(key, value);
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, value, Upsert, ("$int", DBNull.Value), ("$text", value));
+        Write(key, value);
     }
 
-    public void DeleteKey(string key) => Write(key, null, "DELETE FROM prefs WHERE key = $key");
+    public void DeleteKey(string key) => Write(key, null);
 
-    /// <summary>Nothing to do: every setter has already committed.</summary>
-    public void Flush() { }
+    /// <summary>Retries what a failing disk left waiting; inside a batch the batch's end does it.</summary>
+    public void Flush()
+    {
+        if (!batch.Open) Commit();
+    }
 
+    public IDisposable Batch()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return batch.Enter();
+    }
+
+    /// <summary>One last try at what is still waiting, then the file is closed.</summary>
     public void Dispose()
     {
         if (disposed) return;
+        Commit();
         disposed = true;
         connection.Dispose();
     }
 
-    void Write(string key, object? cached, string sql, params (string Name, object Value)[] parameters)
+    void Write(string key, object? value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (value is null) cache.Remove(key);
+        else cache[key] = value;
+        unsaved[key] = value;
+        if (!batch.Open) Commit();
+    }
+
+    /// <summary>Writes every waiting value in one transaction; on failure they all stay waiting.</summary>
+    void Commit()
+    {
+        if (unsaved.Count == 0 || disposed) return;
         try
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            command.Parameters.AddWithValue("$key", key);
-            foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
-            command.ExecuteNonQuery();
+            using var transaction = connection.BeginTransaction();
+            using var upsert = connection.CreateCommand();
+            upsert.Transaction = transaction;
+            upsert.CommandText = Upsert;
+            var key = upsert.Parameters.Add("$key", SqliteType.Text);
+            var number = upsert.Parameters.Add("$int", SqliteType.Integer);
+            var text = upsert.Parameters.Add("$text", SqliteType.Text);
+            using var delete = connection.CreateCommand();
+            delete.Transaction = transaction;
+            delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+            var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+            foreach (var (k, v) in unsaved)
+            {
+                if (v is null)
+                {
+                    deleteKey.Value = k;
+                    delete.ExecuteNonQuery();
+                    continue;
+                }
+                key.Value = k;
+                number.Value = v is int i ? i : DBNull.Value;
+                text.Value = v is string s ? s : DBNull.Value;
+                upsert.ExecuteNonQuery();
+            }
+            transaction.Commit();
         }
         catch (SqliteException e)
         {
-            throw new PreferenceStoreException($"Cannot save \"{key}\" to {FilePath}: {e.Message}", FilePath, inner: e);
+            Notices.SaveFailed(e.SqliteErrorCode == SqliteFull, $"cannot save to {FilePath}: {e.Message}");
+            return;
         }
-        // The cache follows the file only once the write is committed.
-        if (cached is null) cache.Remove(key);
-        else cache[key] = cached;
+        unsaved.Clear();
+        Notices.Saved();
     }
 
-    void Execute(string sql)
+    /// <summary>
+    /// Fills the cache from the file. Entries that cannot be read are left out, one line
+    /// each; a copy of the file keeps them, and they leave the live file so that every later
+    /// start does not stumble on them again.
+    /// </summary>
+    void Load()
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+        var skipped = new List<PreferenceRow>();
+        foreach (var row in PreferenceFile.ReadRows(connection))
+        {
+            if (row.Problem != null) skipped.Add(row);
+            else cache[row.Key!] = row.Value!;
+        }
+        if (skipped.Count == 0) return;
 
-    Dictionary<string, object> ReadAll()
-    {
-        var values = new Dictionary<string, object>();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, int_value, text_value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-            values[reader.GetString(0)] = reader.IsDBNull(1) ? reader.GetString(2) : reader.GetInt32(1);
-        return values;
+        SkippedEntries = skipped.Select(r => r.Problem!).ToList();
+        string copy = AsideName(FilePath);
+        try
+        {
+            using (var command = connection.CreateCommand())
+            {
+                command.CommandText = "VACUUM INTO $copy";
+                command.Parameters.AddWithValue("$copy", copy);
+                command.ExecuteNonQuery();
+            }
+            PreferenceFile.Execute(connection, $"DELETE FROM prefs WHERE rowid IN ({string.Join(",", skipped.Select(r => r.RowId))})");
+        }
+        catch (SqliteException e)
+        {
+            RecoveryMessage = $"{skipped.Count} entries of the preferences file {FilePath} could not be read and were left out; no copy could be kept ({e.Message}).";
+            return;
+        }
+        DamagedCopyPath = copy;
+        RecoveryMessage = $"{skipped.Count} entries of the preferences file {FilePath} could not be read and were left out; the file as it was is kept as {copy}.";
+        Notices.Post(new KeptAsideNotice(FilePath, copy, $"{skipped.Count} unreadable entries", StartedFresh: false, SkippedEntries));
     }
 
     static PreferenceStoreException OpenFailure(SqliteException e, string path)
     {
         bool damaged = e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
-        string what = damaged ? "is damaged (not a readable database)" : "cannot be opened";
+        string what = damaged ? "is damaged (not a readable database)"
+            : e.SqliteErrorCode == SqliteFull ? "cannot be opened: the disk is full"
+            : "cannot be opened";
         return new PreferenceStoreException($"The preferences file {path} {what}: {e.Message}", path, damaged, e);
+    }
+
+    static string AsideName(string path)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
+        string copy = $"{path}.damaged-{stamp}";
+        for (int n = 1; File.Exists(copy); n++) copy = $"{path}.damaged-{stamp}-{n}";
+        return copy;
     }
 
     // The WAL and shared-memory files go along: replayed into a fresh file they would mix
     // the damaged file's pages into it.
     static string MoveAside(string path)
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
-        string copy = $"{path}.damaged-{stamp}";
-        for (int n = 1; File.Exists(copy); n++) copy = $"{path}.damaged-{stamp}-{n}";
-
+        string copy = AsideName(path);
         try
         {
             File.Move(path, copy);

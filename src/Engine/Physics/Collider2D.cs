@@ -13,7 +13,7 @@ public abstract class Collider2D : Component
     static int nextId;
     [NotCloned] internal int id = Interlocked.Increment(ref nextId);
     /// <summary>Colliders of higher id this one touched, with the step each was last seen; kept by the physics.</summary>
-    [NotCloned] internal List<(Collider2D other, int seen)>? touches;
+    [NotCloned] internal List<(Collider2D other, int seen, int life)>? touches;
 
     public Vector2 Offset { get; set; }
     public bool IsTrigger { get; set; } = true;
@@ -38,8 +38,9 @@ public abstract class Collider2D : Component
         get => contactTags;
         set
         {
-            contactTags = value?.ToArray();
-            wantedBits = ContactTagBits.Of(contactTags);
+            var tags = value?.ToArray();
+            wantedBits = Scene.Physics.Tags.Of(tags);
+            contactTags = tags;
         }
     }
 
@@ -54,8 +55,8 @@ public abstract class Collider2D : Component
             var tag = GameObject.Tag;
             if (!ReferenceEquals(tag, bitTag) || tagBit == 0)
             {
+                tagBit = Scene.Physics.Tags.Of(tag);
                 bitTag = tag;
-                tagBit = ContactTagBits.Of(tag);
             }
             return tagBit;
         }

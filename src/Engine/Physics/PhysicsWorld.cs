@@ -3,10 +3,13 @@ using Engine.Core;
 
 namespace Engine.Physics;
 
+public enum PairSearch { Grid, AllPairs }
+
 /// <summary>
-/// Moves bodies and reports trigger contacts once per fixed step. A uniform grid keeps the
-/// pair search near linear, so battles of thousands of units stay cheap; the step reuses its
-/// buffers and allocates nothing once warm.
+/// Moves bodies and reports trigger contacts once per fixed step. A uniform grid, each cell's
+/// entries sorted by tag and from left to right, lets a shape look only at the nearby shapes
+/// of the tags it wants, so the search follows the contacts rather than the crowd; the step
+/// reuses its buffers and allocates nothing once warm.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -14,8 +17,8 @@ public sealed class PhysicsWorld
     const long MaxCellsPerShape = 1024;
 
     readonly Scene scene;
-    readonly List<Collider2D> registered = new();
-    readonly List<Rigidbody2D> bodies = new();
+    readonly ComponentList registered = new(ComponentList.Physics);
+    readonly ComponentList bodies = new(ComponentList.Physics);
 
     // Per step, indexed alike: the live colliders, their world shapes and the body each moves with.
     Collider2D[] cols = new Collider2D[64];
@@ -33,14 +36,33 @@ public sealed class PhysicsWorld
     // The tag bits and wanted bits of each sorted entry's shape, side by side with it: the pair
     // loop rejects most pairs on these alone, reading memory in order.
     ulong[] sortedTag = new ulong[256], sortedWanted = new ulong[256];
+    // The bounds of each sorted entry's shape (min x, min y, max x, max y), likewise.
+    Vector4[] sortedBox = new Vector4[256];
     int[] bucketStart = new int[513];
+    // How many buckets this step uses; the array only grows, so a crowd that swells and
+    // shrinks around a size does not allocate anew each step.
+    int bucketCount = 512;
+    // The entries sorted by tag only, on their way into the buckets.
+    int[] byTagShape = new int[256];
+    long[] byTagCell = new long[256];
+    readonly int[] tagStart = new int[64 * Slices + 1];
+    // The slices of its cell each entry begins and ends in.
+    byte[] entryFrom = new byte[256], entryTo = new byte[256], byTagFrom = new byte[256], byTagTo = new byte[256],
+        sortedFrom = new byte[256], sortedTo = new byte[256];
     int entries;
     readonly List<int> large = new();
+
+    // The touching pairs of this step (by their place in cols, the one of lower id first),
+    // then sorted by that first one for delivery.
+    int[] foundA = new int[256], foundB = new int[256], orderedB = new int[256], pairStart = new int[65];
+    int found;
 
     // Each touching pair is kept by its collider of lower id, stamped with the last step it was
     // seen in: a pair seen now but not in the step before has entered, one not renewed has left.
     int stamp, contacts;
-    readonly List<Collider2D> holders = new();
+    // With the generation each side had, so a pair whose side was destroyed since, even one
+    // a pool has handed out again, is dropped without a word, as a destroyed side hears nothing.
+    readonly List<(Collider2D holder, int life)> holders = new();
     readonly List<(Collider2D a, Collider2D b)> entered = new();
     readonly List<(Collider2D a, Collider2D b)> staying = new();
     readonly List<(Collider2D a, Collider2D b)> exited = new();
@@ -51,24 +73,32 @@ public sealed class PhysicsWorld
     /// <summary>Grid cell size in world units; about the size of a unit works best.</summary>
     public float CellSize { get; set; } = 1f;
     public int ContactCount => contacts;
+    /// <summary>The bits of the tags its colliders carry and want; a game that declares its tags makes any other an error.</summary>
+    public ContactTagBits Tags { get; } = new();
+
+    /// <summary>
+    /// How touching pairs are found. The grid is what the games use; every pair tested
+    /// against every other is the slow reference it must always agree with.
+    /// </summary>
+    public PairSearch Search { get; set; } = PairSearch.Grid;
 
     internal void Add(Component c)
     {
-        if (c is Collider2D col) registered.Add(col);
-        else if (c is Rigidbody2D body) bodies.Add(body);
+        if (c is Collider2D) registered.Add(c);
+        else if (c is Rigidbody2D) bodies.Add(c);
     }
 
-    internal void RemoveDestroyed()
+    internal void Remove(Component c)
     {
-        registered.RemoveAll(static c => c.IsDestroyed);
-        bodies.RemoveAll(static b => b.IsDestroyed);
+        if (c is Collider2D) registered.Remove(c);
+        else if (c is Rigidbody2D) bodies.Remove(c);
     }
 
     internal void Step(float dt)
     {
         // Bodies made during the step wait for the next one, as new objects do.
         for (int i = 0, n = bodies.Count; i < n; i++)
-            if (bodies[i].IsActiveAndEnabled) bodies[i].Integrate(dt, Gravity);
+            if (bodies[i].live) ((Rigidbody2D)bodies[i]).Integrate(dt, Gravity);
 
         Gather();
         FindContacts();
@@ -78,9 +108,9 @@ public sealed class PhysicsWorld
     void Gather()
     {
         count = 0;
-        foreach (var col in registered)
+        foreach (Collider2D col in registered.AsSpan())
         {
-            if (!col.IsActiveAndEnabled) continue;
+            if (!col.live) continue;
             var shape = col.ComputeShape();
             if (!shape.IsFinite) continue; // a broken transform touches nothing rather than everything
             if (count == cols.Length) Grow();
@@ -123,89 +153,217 @@ public sealed class PhysicsWorld
     void FindContacts()
     {
         inverseCell = CellSize > 0 ? 1f / CellSize : 1f;
+        found = 0;
+        if (Search == PairSearch.AllPairs)
+        {
+            for (int i = 0; i < count; i++)
+                for (int j = i + 1; j < count; j++) TestPair(i, j);
+        }
+        else SearchGrid();
+        TouchInOrder();
+    }
+
+    /// <summary>
+    /// Shapes go into the grid by cell, and inside a cell by tag, so that a shape looks only
+    /// at the entries of the tags it wants: a crowd of bodies nobody wants costs nothing, and
+    /// feet that want foes never walk their friends. A shape that wants nothing and that no
+    /// shape wants stays out of the grid altogether.
+    /// </summary>
+    void SearchGrid()
+    {
+        ulong anyWanted = 0;
+        for (int i = 0; i < count; i++) anyWanted |= wanted[i];
         large.Clear();
         entries = 0;
         for (int i = 0; i < count; i++)
         {
+            if (wanted[i] == 0 && (tagBits[i] & anyWanted) == 0) { oversized[i] = false; continue; }
             long x0 = Cell(mins[i].X), x1 = Cell(maxs[i].X), y0 = Cell(mins[i].Y), y1 = Cell(maxs[i].Y);
             oversized[i] = (x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerShape;
             if (oversized[i]) { large.Add(i); continue; }
+            float left = mins[i].X * inverseCell, right = maxs[i].X * inverseCell;
             for (long x = x0; x <= x1; x++)
+            {
+                byte from = Slice(left - x), to = Slice(right - x);
                 for (long y = y0; y <= y1; y++)
                 {
                     if (entries == entryShape.Length) GrowEntries();
                     entryShape[entries] = i;
                     entryCell[entries] = Key(x, y);
+                    entryFrom[entries] = from;
+                    entryTo[entries] = to;
                     entries++;
                 }
+            }
         }
         SortIntoBuckets();
 
-        stamp++;
-        contacts = 0;
-        entered.Clear();
-        staying.Clear();
-        exited.Clear();
-        int buckets = bucketStart.Length - 1;
+        int buckets = bucketCount;
         for (int b = 0; b < buckets; b++)
         {
-            int end = bucketStart[b + 1];
-            for (int p = bucketStart[b]; p < end - 1; p++)
-            {
-                long cell = sortedCell[p];
-                int i = sortedShape[p];
-                object owner = owners[i];
-                ulong itag = tagBits[i], iwants = wanted[i];
-                Vector2 imin = mins[i], imax = maxs[i];
-                for (int q = p + 1; q < end; q++)
-                {
-                    if (sortedCell[q] != cell) continue; // another cell that hashed alike
-                    if (((iwants & sortedTag[q]) | (sortedWanted[q] & itag)) == 0) continue; // nobody reads this pair
-                    int j = sortedShape[q];
-                    if (ReferenceEquals(owner, owners[j])) continue;
-                    Vector2 jmin = mins[j], jmax = maxs[j];
-                    if (imin.X > jmax.X || jmin.X > imax.X || imin.Y > jmax.Y || jmin.Y > imax.Y) continue;
-                    // Test each pair only in the cell holding the corner of their overlap.
-                    if (Key(Cell(Math.Max(imin.X, jmin.X)), Cell(Math.Max(imin.Y, jmin.Y))) != cell) continue;
-                    TestShapes(i, j);
-                }
-            }
+            int start = bucketStart[b], end = bucketStart[b + 1];
+            if (end - start < 2) continue;
+            SearchBucket(start, end);
         }
         foreach (int i in large)
             for (int j = 0; j < count; j++)
                 if (j != i && (!oversized[j] || j > i)) TestPair(i, j);
     }
 
-    /// <summary>A counting sort by bucket: no dictionary, nothing allocated once the arrays fit.</summary>
+    /// <summary>Each cell is cut into this many upright slices, to sweep its entries from left to right.</summary>
+    const int Slices = 32;
+
+    /// <summary>The slice of a cell (0 at its left edge) that an x, in cells from that edge, falls in.</summary>
+    static byte Slice(float cellsFromLeft) => (byte)Math.Clamp((int)(cellsFromLeft * Slices), 0, Slices - 1);
+
+    // The runs of one tag inside the bucket being searched, with what their members want:
+    // any of them (who looks at all) and every one of them (whom a run can leave to the
+    // other), and the most slices one of them spans.
+    readonly int[] runStart = new int[65], runEnd = new int[65], runWidth = new int[65];
+    readonly ulong[] runBit = new ulong[65], runAny = new ulong[65], runAll = new ulong[65];
+
+    void SearchBucket(int start, int end)
+    {
+        int runs = 0;
+        for (int p = start; p < end; p++)
+        {
+            if (p == start || sortedTag[p] != sortedTag[p - 1])
+            {
+                runStart[runs] = p;
+                runBit[runs] = sortedTag[p];
+                runAny[runs] = 0;
+                runAll[runs] = ulong.MaxValue;
+                runWidth[runs] = 0;
+                runs++;
+            }
+            runEnd[runs - 1] = p + 1;
+            runWidth[runs - 1] = Math.Max(runWidth[runs - 1], sortedTo[p] - sortedFrom[p]);
+            runAny[runs - 1] |= sortedWanted[p];
+            runAll[runs - 1] &= sortedWanted[p];
+        }
+        // Runs come in the order of their tags. A pair both sides want is found from the run
+        // of the lower tag (or, in one run, from the earlier entry); a pair only one side
+        // wants, from that side.
+        for (int ra = 0; ra < runs; ra++)
+        {
+            if (runAny[ra] == 0) continue;
+            for (int rb = 0; rb < runs; rb++)
+            {
+                if ((runAny[ra] & runBit[rb]) == 0) continue;
+                if (ra == rb) SearchRun(ra);
+                else if (rb < ra && (runAll[rb] & runBit[ra]) != 0) continue; // every entry of rb looks at ra itself
+                else SearchRuns(ra, rb, otherLooksBack: rb < ra);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Both runs go from left to right: an entry of the other run that begins more than the
+    /// widest of its run before this one begins cannot reach it, nor can one that begins after
+    /// this one ends, so only the entries between are looked at.
+    /// </summary>
+    void SearchRuns(int ra, int rb, bool otherLooksBack)
+    {
+        ulong aBit = runBit[ra], bBit = runBit[rb];
+        int lo = runStart[rb], bEnd = runEnd[rb], width = runWidth[rb];
+        for (int p = runStart[ra], aEnd = runEnd[ra]; p < aEnd; p++)
+        {
+            if ((sortedWanted[p] & bBit) == 0) continue;
+            long cell = sortedCell[p];
+            var box = sortedBox[p];
+            int from = sortedFrom[p] - width, to = sortedTo[p];
+            while (lo < bEnd && sortedFrom[lo] < from) lo++;
+            for (int q = lo; q < bEnd && sortedFrom[q] <= to; q++)
+            {
+                if (sortedCell[q] != cell || !Overlap(box, sortedBox[q])) continue; // another cell that hashed alike, or apart
+                if (otherLooksBack && (sortedWanted[q] & aBit) != 0) continue;
+                TestInCell(sortedShape[p], sortedShape[q], cell, box, sortedBox[q]);
+            }
+        }
+    }
+
+    void SearchRun(int r)
+    {
+        ulong bit = runBit[r];
+        int lo = runStart[r], end = runEnd[r], width = runWidth[r];
+        for (int p = lo; p < end; p++)
+        {
+            if ((sortedWanted[p] & bit) == 0) continue;
+            long cell = sortedCell[p];
+            var box = sortedBox[p];
+            int from = sortedFrom[p] - width, to = sortedTo[p];
+            while (lo < end && sortedFrom[lo] < from) lo++;
+            for (int q = lo; q < end && sortedFrom[q] <= to; q++)
+            {
+                if (q == p || sortedCell[q] != cell || !Overlap(box, sortedBox[q])) continue;
+                if (q < p && (sortedWanted[q] & bit) != 0) continue; // found from q already
+                TestInCell(sortedShape[p], sortedShape[q], cell, box, sortedBox[q]);
+            }
+        }
+    }
+
+    static bool Overlap(in Vector4 a, in Vector4 b) => a.X <= b.Z && b.X <= a.Z && a.Y <= b.W && b.Y <= a.W;
+
+    void TestInCell(int i, int j, long cell, in Vector4 a, in Vector4 b)
+    {
+        // Test each pair only in the cell holding the corner of their overlap.
+        if (Key(Cell(Math.Max(a.X, b.X)), Cell(Math.Max(a.Y, b.Y))) != cell) return;
+        if (ReferenceEquals(owners[i], owners[j])) return;
+        TestShapes(i, j);
+    }
+
+    /// <summary>
+    /// Two counting sorts, by tag and slice and then (keeping that order) by a hash of the
+    /// cell into buckets: no dictionary, nothing allocated once the arrays fit.
+    /// </summary>
     void SortIntoBuckets()
     {
+        Array.Clear(tagStart);
+        for (int k = 0; k < entries; k++) tagStart[TagSlice(k) + 1]++;
+        for (int t = 0; t < tagStart.Length - 1; t++) tagStart[t + 1] += tagStart[t];
+        for (int k = 0; k < entries; k++)
+        {
+            int at = tagStart[TagSlice(k)]++;
+            byTagShape[at] = entryShape[k];
+            byTagCell[at] = entryCell[k];
+            byTagFrom[at] = entryFrom[k];
+            byTagTo[at] = entryTo[k];
+        }
+
         int buckets = 512;
         while (buckets < entries * 2) buckets *= 2;
-        if (bucketStart.Length != buckets + 1) bucketStart = new int[buckets + 1];
-        else Array.Clear(bucketStart);
+        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
+        else Array.Clear(bucketStart, 0, buckets + 1);
+        bucketCount = buckets;
         int mask = buckets - 1;
         for (int k = 0; k < entries; k++)
         {
-            int b = (int)((ulong)Mix(entryCell[k]) >> 32) & mask;
+            int b = (int)((ulong)Mix(byTagCell[k]) >> 32) & mask;
             entryBucket[k] = b;
             bucketStart[b + 1]++;
         }
         for (int b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
-        // Place from the back, counting each bucket's end down: no cursor array needed.
+        // Place from the back, counting each bucket's end down: no cursor array needed, and
+        // the order by tag stays inside each bucket.
         for (int k = entries - 1; k >= 0; k--)
         {
             int b = entryBucket[k];
             int at = --bucketStart[b + 1];
-            int shape = entryShape[k];
+            int shape = byTagShape[k];
             sortedShape[at] = shape;
-            sortedCell[at] = entryCell[k];
+            sortedCell[at] = byTagCell[k];
+            sortedFrom[at] = byTagFrom[k];
+            sortedTo[at] = byTagTo[k];
             sortedTag[at] = tagBits[shape];
             sortedWanted[at] = wanted[shape];
+            sortedBox[at] = new Vector4(mins[shape], maxs[shape].X, maxs[shape].Y);
         }
         // Each bucket's end, at [b + 1], moved down to its start: shift so that [b] starts bucket b.
         for (int b = 0; b < buckets; b++) bucketStart[b] = bucketStart[b + 1];
         bucketStart[buckets] = entries;
     }
+
+    int TagSlice(int entry) => BitOperations.TrailingZeroCount(tagBits[entryShape[entry]]) * Slices + entryFrom[entry];
 
     void GrowEntries()
     {
@@ -213,10 +371,19 @@ public sealed class PhysicsWorld
         Array.Resize(ref entryShape, n);
         Array.Resize(ref entryCell, n);
         Array.Resize(ref entryBucket, n);
+        Array.Resize(ref byTagShape, n);
+        Array.Resize(ref byTagCell, n);
+        Array.Resize(ref entryFrom, n);
+        Array.Resize(ref entryTo, n);
+        Array.Resize(ref byTagFrom, n);
+        Array.Resize(ref byTagTo, n);
+        Array.Resize(ref sortedFrom, n);
+        Array.Resize(ref sortedTo, n);
         Array.Resize(ref sortedShape, n);
         Array.Resize(ref sortedCell, n);
         Array.Resize(ref sortedTag, n);
         Array.Resize(ref sortedWanted, n);
+        Array.Resize(ref sortedBox, n);
     }
 
     bool BoundsOverlap(int i, int j) =>
@@ -233,20 +400,60 @@ public sealed class PhysicsWorld
     void TestShapes(int i, int j)
     {
         if (!WorldShape.Overlap(shapes[i], shapes[j])) return;
-        var a = cols[i]; var b = cols[j];
-        if (a.id > b.id) (a, b) = (b, a);
-        Touch(a, b);
+        if (cols[i].id > cols[j].id) (i, j) = (j, i);
+        if (found == foundA.Length)
+        {
+            Array.Resize(ref foundA, found * 2);
+            Array.Resize(ref foundB, found * 2);
+        }
+        foundA[found] = i;
+        foundB[found] = j;
+        found++;
+    }
+
+    /// <summary>
+    /// Takes the touching pairs in one order whatever found them (by the first collider's
+    /// place among the live ones, then the second's), so the callbacks, and all that follows
+    /// from them, come in an order the search does not decide.
+    /// </summary>
+    void TouchInOrder()
+    {
+        stamp++;
+        contacts = 0;
+        entered.Clear();
+        staying.Clear();
+        exited.Clear();
+        if (pairStart.Length < count + 1) pairStart = new int[Math.Max(64, count * 2) + 1];
+        Array.Clear(pairStart, 0, count + 1);
+        if (orderedB.Length < found) Array.Resize(ref orderedB, foundA.Length);
+        for (int k = 0; k < found; k++) pairStart[foundA[k] + 1]++;
+        for (int i = 0; i < count; i++) pairStart[i + 1] += pairStart[i];
+        for (int k = 0; k < found; k++) orderedB[pairStart[foundA[k]]++] = foundB[k];
+        // pairStart[i] now ends the pairs of i; they begin where those of i - 1 end.
+        for (int i = 0, begin = 0; i < count; i++)
+        {
+            int end = pairStart[i];
+            for (int k = begin + 1; k < end; k++)
+            {
+                int b = orderedB[k], m = k - 1;
+                for (; m >= begin && orderedB[m] > b; m--) orderedB[m + 1] = orderedB[m];
+                orderedB[m + 1] = b;
+            }
+            for (int k = begin; k < end; k++) Touch(cols[i], cols[orderedB[k]]);
+            begin = end;
+        }
     }
 
     void Touch(Collider2D a, Collider2D b)
     {
         contacts++;
         staying.Add((a, b));
-        var list = a.touches ??= new List<(Collider2D other, int seen)>();
-        if (list.Count == 0) holders.Add(a);
+        var list = a.touches ??= new List<(Collider2D other, int seen, int life)>();
+        if (list.Count == 0) holders.Add((a, a.GameObject.Generation));
+        int life = b.GameObject.Generation;
         for (int k = 0; k < list.Count; k++)
-            if (ReferenceEquals(list[k].other, b)) { list[k] = (b, stamp); return; }
-        list.Add((b, stamp));
+            if (ReferenceEquals(list[k].other, b) && list[k].life == life) { list[k] = (b, stamp, life); return; }
+        list.Add((b, stamp, life));
         entered.Add((a, b));
     }
 
@@ -256,11 +463,17 @@ public sealed class PhysicsWorld
         int kept = 0;
         for (int h = 0; h < holders.Count; h++)
         {
-            var a = holders[h];
+            var (a, life) = holders[h];
+            if (a.GameObject.Generation != life) continue;
             var list = a.touches!;
             for (int k = list.Count - 1; k >= 0; k--)
-                if (list[k].seen != stamp) { exited.Add((a, list[k].other)); list.RemoveAt(k); }
-            if (list.Count > 0) holders[kept++] = a;
+            {
+                var (other, seen, otherLife) = list[k];
+                if (seen == stamp) continue;
+                if (other.GameObject.Generation == otherLife) exited.Add((a, other));
+                list.RemoveAt(k);
+            }
+            if (list.Count > 0) holders[kept++] = holders[h];
         }
         holders.RemoveRange(kept, holders.Count - kept);
     }

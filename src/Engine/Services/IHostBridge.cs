@@ -2,7 +2,7 @@ namespace Engine.Services;
 
 /// <summary>
 /// The platform host that owns advertising and services. Calls go out by method name;
-/// the host answers later by posting a callback name to the scene (see Scene.PostHostMessage).
+/// the host answers later by posting a callback name to the scene (see <see cref="Core.Scene.PostHostCallback"/>).
 /// </summary>
 public interface IHostBridge
 {

@@ -1,8 +1,8 @@
 namespace Engine.Services;
 
 /// <summary>
-/// Durable key-value store of ints and texts. Every setter has committed its write
-/// before it returns, so a crash right after a save loses nothing.
+/// Durable key-value store of ints and texts. Outside a <see cref="Batch"/> every setter has
+/// committed its write before it returns, so a crash right after a save loses nothing.
 /// </summary>
 public interface IPreferenceStore
 {
@@ -12,6 +12,24 @@ public interface IPreferenceStore
     void SetString(string key, string value);
     bool HasKey(string key);
     void DeleteKey(string key);
-    /// <summary>Kept for callers that flush explicitly; writes are already durable.</summary>
+    /// <summary>
+    /// Outside a batch writes are already durable, so this only retries writes that a failing
+    /// disk left in memory; inside a batch the batch's end does it.
+    /// </summary>
     void Flush();
+
+    /// <summary>
+    /// Opens a scope whose writes commit together: <c>using (prefs.Batch()) { ... }</c>.
+    /// Reads inside the scope see its writes at once; a scope opened inside another joins it,
+    /// and the end of the outermost scope commits everything and flushes. A crash before that
+    /// end loses the whole scope, never a part of it.
+    /// </summary>
+    IDisposable Batch();
+
+    /// <summary>
+    /// What the player should be told about the saved progress (a file kept aside, saving
+    /// failing or working again). A failed save never throws: the value stays readable, is
+    /// kept in memory and goes out with the next commit or <see cref="Flush"/>.
+    /// </summary>
+    StoreNoticeBoard Notices { get; }
 }

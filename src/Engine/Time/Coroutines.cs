@@ -45,8 +45,14 @@ public sealed class Coroutine
     internal Coroutine(Component owner, IEnumerator routine)
     {
         Owner = owner;
+        ownerGeneration = owner.GameObject.Generation;
         stack.Push(routine);
     }
+
+    readonly int ownerGeneration;
+
+    /// <summary>The owner was destroyed since the routine began, even if a pool has handed it out again.</summary>
+    internal bool OwnerGone => Owner.IsDestroyed || Owner.GameObject.Generation != ownerGeneration;
 }
 
 /// <summary>
@@ -117,7 +123,7 @@ public sealed class Coroutines
         foreach (var co in pass)
         {
             if (!co.IsRunning) continue;
-            if (co.Owner.IsDestroyed || !co.Owner.GameObject.ActiveInHierarchy) { Stop(co); continue; }
+            if (co.OwnerGone || !co.Owner.GameObject.ActiveInHierarchy) { Stop(co); continue; }
             if (Due(co, now)) Advance(co);
         }
         pass.Clear();

@@ -26,7 +26,20 @@ public abstract class Tween
     public bool IsActive { get; internal set; } = true;
     public bool IsPlaying => IsActive && !IsPaused && !IsComplete;
     /// <summary>The object the tween animates; destroying it kills the tween.</summary>
-    public GameObject? Target { get; protected set; }
+    public GameObject? Target
+    {
+        get => target;
+        protected set
+        {
+            target = value;
+            targetGeneration = value?.Generation ?? 0;
+        }
+    }
+    GameObject? target;
+    int targetGeneration;
+
+    /// <summary>The target was destroyed since the tween began, even if a pool has handed it out again.</summary>
+    protected bool TargetGone => target != null && (target.IsDestroyed || target.Generation != targetGeneration);
     /// <summary>The sequence that drives this tween, if any; the runner leaves it alone.</summary>
     internal Sequence? Owner { get; set; }
     internal bool InSequence => Owner != null;
@@ -37,6 +50,23 @@ public abstract class Tween
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart) { Loops = loops; LoopType = type; return this; }
     public Tween SetUpdate(bool unscaled) { IsUnscaled = unscaled; return this; }
     public Tween OnComplete(Action action) { onComplete += action; return this; }
+
+    /// <summary>
+    /// A completion callback that takes its state as an argument: with a lambda that captures
+    /// nothing (<c>static s => s.Done()</c>), setting it allocates nothing.
+    /// </summary>
+    public Tween OnComplete<TState>(Action<TState> action, TState state) where TState : class
+    {
+        if (completeWith != null) throw new InvalidOperationException("a tween takes one callback with state");
+        completeWith = action;
+        completeState = state;
+        invokeWith = static (d, s) => ((Action<TState>)d)((TState)s);
+        return this;
+    }
+
+    Delegate? completeWith;
+    object? completeState;
+    Action<Delegate, object>? invokeWith;
     public Tween SetTarget(GameObject? go) { Target = go; return this; }
     public void Pause() => IsPaused = true;
     public void Play() => IsPaused = false;
@@ -62,7 +92,7 @@ public abstract class Tween
     internal void Advance(float dt)
     {
         // Checked before the pause, so that a paused tween of a destroyed object goes too.
-        if (IsActive && Target != null && Target.IsDestroyed) { Kill(); return; }
+        if (IsActive && TargetGone) { Kill(); return; }
         if (!IsPlaying) return;
         elapsed += dt;
         SetElapsed(elapsed);
@@ -95,6 +125,27 @@ public abstract class Tween
         if (IsComplete) return;
         IsComplete = true;
         onComplete?.Invoke();
+        if (completeWith != null) invokeWith!(completeWith, completeState!);
+    }
+
+    /// <summary>Back to a new tween's settings, for a tween the runner hands out again.</summary>
+    internal void ResetToNew()
+    {
+        onComplete = null;
+        completeWith = null;
+        completeState = null;
+        invokeWith = null;
+        elapsed = 0;
+        started = false;
+        Duration = 0;
+        Delay = 0;
+        Ease = Ease.Default;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        IsUnscaled = IsPaused = IsComplete = false;
+        IsActive = true;
+        Target = null;
+        Owner = null;
     }
 
     /// <summary>Reads the start value.</summary>
@@ -129,7 +180,7 @@ public sealed class ValueTween<T> : Tween
 
     protected override void Evaluate(float linear, float eased)
     {
-        if (Target != null && Target.IsDestroyed) return;
+        if (TargetGone) return;
         setter(lerp(from, to, eased));
     }
 }

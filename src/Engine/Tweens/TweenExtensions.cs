@@ -7,32 +7,37 @@ namespace Engine.Tweens;
 /// <summary>Shorthands that make and start the common tweens of objects and UI elements.</summary>
 public static class TweenExtensions
 {
-    static Vector3 Lerp3(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
     static Vector2 Lerp2(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
     static float Lerp1(float a, float b, float t) => a + (b - a) * t;
 
     static ValueTween<T> Run<T>(GameObject go, Func<T> get, Action<T> set, T to, float duration, Func<T, T, float, T> lerp) =>
         go.Scene.Tweens.Add(new ValueTween<T>(get, set, to, duration, lerp, go));
 
-    public static ValueTween<Vector3> TweenPosition(this Transform t, Vector3 to, float duration) =>
-        Run(t.GameObject, () => t.Position, v => t.Position = v, to, duration, Lerp3);
+    static TransformTween Run(Transform t, TransformChannel channel, Vector3 to, float duration)
+    {
+        var runner = t.GameObject.Scene.Tweens;
+        return runner.Add(runner.NewTransformTween().Set(t, channel, to, duration));
+    }
 
-    public static ValueTween<Vector3> TweenLocalPosition(this Transform t, Vector3 to, float duration) =>
-        Run(t.GameObject, () => t.LocalPosition, v => t.LocalPosition = v, to, duration, Lerp3);
+    public static TransformTween TweenPosition(this Transform t, Vector3 to, float duration) =>
+        Run(t, TransformChannel.Position, to, duration);
 
-    public static ValueTween<float> TweenLocalMoveY(this Transform t, float y, float duration) =>
-        Run(t.GameObject, () => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, y, duration, Lerp1);
+    public static TransformTween TweenLocalPosition(this Transform t, Vector3 to, float duration) =>
+        Run(t, TransformChannel.LocalPosition, to, duration);
 
-    public static ValueTween<float> TweenMoveY(this Transform t, float y, float duration) =>
-        Run(t.GameObject, () => t.Position.Y, v => t.Position = t.Position with { Y = v }, y, duration, Lerp1);
+    public static TransformTween TweenLocalMoveY(this Transform t, float y, float duration) =>
+        Run(t, TransformChannel.LocalMoveY, new Vector3(y, 0, 0), duration);
 
-    public static ValueTween<Vector3> TweenScale(this Transform t, Vector3 to, float duration) =>
-        Run(t.GameObject, () => t.LocalScale, v => t.LocalScale = v, to, duration, Lerp3);
+    public static TransformTween TweenMoveY(this Transform t, float y, float duration) =>
+        Run(t, TransformChannel.MoveY, new Vector3(y, 0, 0), duration);
 
-    public static ValueTween<Vector3> TweenScale(this Transform t, float to, float duration) => t.TweenScale(new Vector3(to, to, to), duration);
+    public static TransformTween TweenScale(this Transform t, Vector3 to, float duration) =>
+        Run(t, TransformChannel.Scale, to, duration);
 
-    public static ValueTween<float> TweenRotationZ(this Transform t, float to, float duration) =>
-        Run(t.GameObject, () => t.LocalRotationZ, v => t.LocalRotationZ = v, to, duration, Lerp1);
+    public static TransformTween TweenScale(this Transform t, float to, float duration) => t.TweenScale(new Vector3(to, to, to), duration);
+
+    public static TransformTween TweenRotationZ(this Transform t, float to, float duration) =>
+        Run(t, TransformChannel.RotationZ, new Vector3(to, 0, 0), duration);
 
     public static ValueTween<Vector2> TweenAnchoredPosition(this RectTransform r, Vector2 to, float duration) =>
         Run(r.GameObject, () => r.AnchoredPosition, v => r.AnchoredPosition = v, to, duration, Lerp2);

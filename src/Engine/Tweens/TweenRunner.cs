@@ -7,6 +7,7 @@ public sealed class TweenRunner
 {
     readonly Scene scene;
     readonly List<Tween> active = new();
+    readonly Stack<TransformTween> spare = new();
 
     internal TweenRunner(Scene scene) => this.scene = scene;
 
@@ -19,6 +20,14 @@ public sealed class TweenRunner
     }
 
     public Sequence Sequence() => Add(new Sequence());
+
+    /// <summary>A transform tween made new, or one that ended on a pooled clone, reset.</summary>
+    internal TransformTween NewTransformTween()
+    {
+        if (!spare.TryPop(out var t)) return new TransformTween();
+        t.ResetToNew();
+        return t;
+    }
 
     /// <summary>Kills the tweens that animate an object.</summary>
     public int Kill(GameObject target, bool complete = false)
@@ -49,6 +58,17 @@ public sealed class TweenRunner
                 if (scene.RethrowComponentErrors) throw;
             }
         }
-        active.RemoveAll(static t => !t.IsActive || t.IsComplete || t.Owner is { IsActive: false });
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var t = active[i];
+            if (t.IsActive && !t.IsComplete && t.Owner is not { IsActive: false })
+            {
+                active[kept++] = t;
+                continue;
+            }
+            if (t is TransformTween { Recyclable: true } ended) spare.Push(ended);
+        }
+        active.RemoveRange(kept, active.Count - kept);
     }
 }

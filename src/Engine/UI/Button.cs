@@ -49,6 +49,7 @@ public sealed class Button : Component
     public bool Click()
     {
         if (!IsClickable) return false;
+        using var scope = Scene.Enter();
         if (ClickSound != null) Scene.Services.Audio.PlayOneShot(ClickSound, 1f);
         onClick.Invoke();
         return true;

@@ -9,7 +9,17 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            if (IsAttached && !GameObject.IsTemplate) Transform.Reshaped();
+        }
+    }
+    int sortOrder;
 
     public static Canvas CreateRoot(Scene scene, string name, Vector2 size, int sortOrder = 0)
     {

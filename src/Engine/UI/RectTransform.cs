@@ -11,12 +11,21 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f), sizeDelta, anchoredPosition;
+
+    // Each of these moves the element or resizes it, and with it what it holds: the world
+    // values below it are out of date.
+    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(); } }
+    public Vector2 Pivot { get => pivot; set { pivot = value; Changed(); } }
     /// <summary>Size beyond what the anchors stretch; equal anchors make it the size.</summary>
-    public Vector2 SizeDelta { get; set; }
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Changed(); } }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Changed(); } }
+
+    void Changed()
+    {
+        if (IsAttached && Transform.rect == this) Transform.MarkStale();
+    }
 
     internal override void OnAttached()
     {

@@ -13,13 +13,26 @@ public static class UiHitTester
     public static List<Canvas> CanvasesInDrawOrder(Scene scene)
     {
         var list = new List<Canvas>();
-        foreach (var root in scene.Roots)
+        CanvasesInDrawOrder(scene, list);
+        return list;
+    }
+
+    /// <summary>Fills the list with the canvases in draw order; a stable sort, as there are only a few.</summary>
+    public static void CanvasesInDrawOrder(Scene scene, List<Canvas> into)
+    {
+        into.Clear();
+        var roots = scene.Roots;
+        for (int r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (!root.ActiveSelf || root.IsDestroyed) continue;
             var c = root.GetComponent<Canvas>();
-            if (c != null) list.Add(c);
+            if (c == null) continue;
+            int i = into.Count;
+            into.Add(c);
+            for (; i > 0 && into[i - 1].SortOrder > c.SortOrder; i--) into[i] = into[i - 1];
+            into[i] = c;
         }
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
     }
 
     public static Graphic? TopmostGraphicAt(Scene scene, Vector2 point)
@@ -39,7 +52,7 @@ public static class UiHitTester
         if (inMasks && rect != null)
             foreach (var g in go.GetComponents<Graphic>())
                 if (g.Enabled && g.RaycastTarget && rect.ContainsWorldPoint(p)) hit = g;
-        foreach (var child in go.Transform.Children) Walk(child.GameObject, p, inMasks, ref hit);
+        foreach (var child in go.Transform.ChildList) Walk(child.GameObject, p, inMasks, ref hit);
     }
 
     /// <summary>The button a click at this point would press, or none.</summary>

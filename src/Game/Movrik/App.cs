@@ -23,13 +23,28 @@ public sealed partial class App : SingletonComponent<App>
     public UI_TS ui_ts;
     public UI_Luzi ui_luzi;
     public UI_Value ui_value;
+    public UI_Gk ui_gk;
+    public UI_Battle ui_battle;
     public UI_Change ui_change;
+    public UI_Qiyu ui_qiyu;
+    public UI_AllQiyu ui_all_qy;
+    public UI_YouLi ui_youli;
     public GameObject ui_hud;
+    public UI_School ui_school;
+    public UI_Hun ui_hun;
+    public UI_Partner ui_partner;
+    public UI_Train ui_train;
+    public UI_WuHun ui_wuhun;
     public UI_Logo ui_logo;
 
     public AudioSource as_ui;
     public AudioSource as_battle;
     public AudioSource as_datie;
+    // Beyond the anvil: a duel's hits and its end, and a summoning, so no moment passes in silence.
+    public AudioSource? as_hit;
+    public AudioSource? as_win;
+    public AudioSource? as_lose;
+    public AudioSource? as_summon;
 
     public List<YaoData> yao_shou_enemy_list = new();
     public EquipManager equipManager = new();
@@ -51,6 +66,13 @@ public sealed partial class App : SingletonComponent<App>
 
     public void init()
     {
+        // What start-up repairs, resets, creates and pays is one commit: a kill midway redoes it all next time.
+        using (Batch()) Boot();
+    }
+
+    void Boot()
+    {
+        ForgeRecordCheck.CheckCounters(Prefs, Scene.Log.Warning);
         resetDay();
         LoadEquipData();
         LoadYaoData();
@@ -65,18 +87,22 @@ public sealed partial class App : SingletonComponent<App>
         }
         else ui_logo.GameObject.SetActive(true);
         checkPartner();
+        // A duel won but never left (a quit or a kill on its panel) is paid now, once.
+        ui_battle?.payWaiting();
     }
 
     IEnumerable<GameObject?> Screens() => new GameObject?[]
     {
         ui_cover?.GameObject, ui_main?.GameObject, ui_get?.GameObject, ui_info?.GameObject,
         ui_break?.GameObject, ui_video?.GameObject, ui_ts?.GameObject, ui_luzi?.GameObject,
-        ui_value?.GameObject, ui_change?.GameObject, ui_hud,
+        ui_value?.GameObject, ui_gk?.GameObject, ui_battle?.GameObject, ui_change?.GameObject, ui_hud,
+        ui_qiyu?.GameObject, ui_all_qy?.GameObject, ui_youli?.GameObject,
+        ui_school?.GameObject, ui_hun?.GameObject, ui_partner?.GameObject, ui_train?.GameObject, ui_wuhun?.GameObject,
     };
 
     public void checkPartner()
     {
-        partnerManager.checkOpen();
+        partnerManager.checkOpen(big_gk_index);
         SavePartnerData();
     }
 
@@ -99,7 +125,7 @@ public sealed partial class App : SingletonComponent<App>
         return RandomSortList(tickets)[0];
     }
 
-    // The records carry no attribute amounts yet, so every total is nothing.
+    // Every attribute total is 0 by design, whatever the collections hold.
     public float getAllValue() => 0f;
     public float getSpecialValue(int index) => 0f;
     public float getSpecialEnemyValue(int index) => 0f;
@@ -118,11 +144,14 @@ public sealed partial class App : SingletonComponent<App>
         int stamp = now.Month * 31 + now.Day;
         Scene.Log.Info("====== day_time ===== " + day_time);
         if (stamp == day_time) return;
-        day_time = stamp;
-        Scene.Log.Info("====== resetDay =====");
-        hun_free_battle = 0;
-        wuhun_star_lv = 0;
-        wuhun_battle_count = 0;
+        using (Batch())
+        {
+            day_time = stamp;
+            Scene.Log.Info("====== resetDay =====");
+            hun_free_battle = 0;
+            wuhun_star_lv = 0;
+            wuhun_battle_count = 0;
+        }
     }
 
     // ---- helpers every screen shares ----
@@ -158,6 +187,9 @@ public sealed partial class App : SingletonComponent<App>
     static IPreferenceStore Prefs => Engine.Core.Scene.Current?.Prefs
         ?? throw new InvalidOperationException("the Forge RPG's counters need a running scene");
 
+    /// <summary>Writes inside the scope commit together: <c>using (App.Batch()) { ... }</c>.</summary>
+    public static IDisposable Batch() => Prefs.Batch();
+
     static int Read(int defaultValue, [CallerMemberName] string key = "") => Prefs.GetInt(key, defaultValue);
 
     static void Write(int value, [CallerMemberName] string key = "")
@@ -174,6 +206,12 @@ public sealed partial class App : SingletonComponent<App>
     public static int luzi_level { get => Read(0); set => Write(value); }
     public static int total_exp { get => Read(0); set => Write(value); }
     public static int is_sound { get => Read(1); set => Write(value); }
+
+    /// <summary>Plays the sound when sound is on, as every sound of the game is started.</summary>
+    public static void PlaySound(AudioSource? source)
+    {
+        if (source != null && is_sound == 1) source.Play();
+    }
     public static int big_gk_index { get => Read(0); set => Write(value); }
     public static int small_gk_index { get => Read(0); set => Write(value); }
     public static int yao_lan_count { get => Read(3); set => Write(value); }

@@ -20,7 +20,15 @@ public sealed partial class App
         yaoManager = new YaoManager();
         yaoManager.init();
         var read = Read<YaoManager>("YaoManager", Repair);
-        if (read == null) SaveYaoData(); else yaoManager = read;
+        if (read == null)
+        {
+            SaveYaoData();
+            return;
+        }
+        yaoManager = read;
+        if (!YaoRecords.Restore(read)) return;
+        Scene.Log.Warning("YaoManager held beasts on battle places that the bag no longer has in battle; they were taken off");
+        SaveYaoData();
     }
 
     public void LoadPartnerData()
@@ -34,12 +42,10 @@ public sealed partial class App
     public void SaveEquipData() => Store("EquipManager", equipManager);
     public void SavePartnerData() => Store("PartnerManager", partnerManager);
 
-    /// <summary>Renumbers the beasts by their place in each list before storing, strongest first in the bag.</summary>
+    /// <summary>Orders the bag strongest first and numbers every beast uniquely before storing.</summary>
     public void SaveYaoData()
     {
-        yaoManager.yao_shou_list.Sort((a, b) => b.yao_shou_level.CompareTo(a.yao_shou_level));
-        for (int i = 0; i < yaoManager.yao_shou_list.Count; i++) yaoManager.yao_shou_list[i].yao_shou_flag = i;
-        for (int i = 0; i < yaoManager.yao_shou_battle_list.Count; i++) yaoManager.yao_shou_battle_list[i].yao_shou_flag = i;
+        YaoRecords.Renumber(yaoManager);
         Store("YaoManager", yaoManager);
     }
 
@@ -65,6 +71,7 @@ public sealed partial class App
             {
                 string backup = KeepUnreadable(key, text);
                 Scene.Log.Warning($"{key} could not be read and was kept under {backup}; starting afresh: {e.Message}");
+                SaveNotice.Tell(SaveNoticeText.RecordKeptAside(CollectionWord(key), backup));
             }
         }
         if (read == null)
@@ -73,7 +80,16 @@ public sealed partial class App
             return null;
         }
         Scene.Log.Info($"{key} 2 = {text}");
-        if (repair(read)) Scene.Log.Warning($"{key} held empty entries; they were filled in so the screens can show it");
+        bool changed = repair(read);
+        if (changed) Scene.Log.Warning($"{key} held empty entries; they were filled in so the screens can show it");
+        changed |= read switch
+        {
+            EquipManager e => ForgeRecordCheck.Check(e, Scene.Log.Warning) > 0,
+            YaoManager y => ForgeRecordCheck.Check(y, Scene.Log.Warning) > 0,
+            PartnerManager p => ForgeRecordCheck.Check(p, Scene.Log.Warning) > 0,
+            _ => false,
+        };
+        if (changed) Prefs.SetString(key, JsonForm.Serialize(read));
         return read;
     }
 
@@ -115,6 +131,13 @@ public sealed partial class App
         }
         return changed;
     }
+
+    static string CollectionWord(string key) => key switch
+    {
+        "EquipManager" => "装备",
+        "YaoManager" => "妖兽",
+        _ => "伙伴",
+    };
 
     static string KeepUnreadable(string key, string text)
     {

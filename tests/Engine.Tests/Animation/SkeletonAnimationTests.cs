@@ -95,6 +95,27 @@ public class SkeletonAnimationTests
         Assert.Equal(0f, anim.CurrentTime);
     }
 
+    sealed class Recorder(List<string> heard) : IAnimationListener
+    {
+        public void AnimationComplete(string name) => heard.Add("listener:" + name);
+    }
+
+    [Fact]
+    public void A_listener_hears_each_finished_repetition_after_the_event_and_a_clone_starts_without_it()
+    {
+        anim.Listener = new Recorder(heard);
+        anim.Play("gj", 2);
+
+        anim.Advance(0.3f);
+        anim.Advance(0.3f);
+        anim.Advance(0.6f);
+
+        Assert.Equal(["complete:gj", "listener:gj", "complete:gj", "listener:gj"],
+            heard.Where(h => h.Contains(':')).ToArray());
+        var copy = t.Scene.Instantiate(anim.GameObject, System.Numerics.Vector3.Zero).GetComponent<SkeletonAnimation>()!;
+        Assert.Null(copy.Listener);
+    }
+
     [Fact]
     public void A_missing_clip_is_a_warning_and_nothing_plays()
     {

@@ -112,6 +112,51 @@ public class LifecycleTests
         Assert.Equal(1, b.Count("OnDestroy"));
     }
 
+    [Theory]
+    // what one component does to two others during its update, and whether they still run
+    [InlineData("hide", false)]
+    [InlineData("hide show", true)]
+    [InlineData("disable", false)]
+    [InlineData("disable enable", true)]
+    [InlineData("under-hidden", false)]
+    [InlineData("under-hidden back", true)]
+    [InlineData("hide show hide", false)]
+    public void Hiding_disabling_or_moving_during_a_pass_stops_or_keeps_each_components_hooks_once_a_frame(string steps, bool runOn)
+    {
+        var t = new TestScene();
+        var hidden = t.Make("hidden");
+        hidden.SetActive(false);
+        var root = t.Make("root");
+        // One runs before the switch in each frame, one after it.
+        var before = t.Recorded("before", root.Transform);
+        var toggler = t.Recorded("toggler");
+        var after = t.Recorded("after", root.Transform);
+        t.Run.Frames(2);
+        bool switched = false;
+        toggler.OnUpdate = _ =>
+        {
+            if (switched) return;
+            switched = true;
+            foreach (var step in steps.Split(' '))
+                switch (step)
+                {
+                    case "hide": root.SetActive(false); break;
+                    case "show": root.SetActive(true); break;
+                    case "disable": before.Enabled = false; after.Enabled = false; break;
+                    case "enable": before.Enabled = true; after.Enabled = true; break;
+                    case "under-hidden": root.Transform.SetParent(hidden.Transform); break;
+                    case "back": root.Transform.SetParent(null); break;
+                }
+        };
+
+        t.Run.Frames(3);
+
+        // "before" had run in the switching frame already, "after" had not.
+        Assert.Equal(runOn ? 5 : 3, before.Count("Update"));
+        Assert.Equal(runOn ? 5 : 2, after.Count("Update"));
+        Assert.Equal(runOn ? 5 : 2, after.Count("LateUpdate"));
+    }
+
     [Fact]
     public void A_destroyed_object_is_found_no_more_in_the_same_frame()
     {

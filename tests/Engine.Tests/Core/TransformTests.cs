@@ -51,6 +51,64 @@ public class TransformTests
         Assert.Equal(new Vector3(2, 2, 1), c.LossyScale);
     }
 
+    [Theory]
+    [InlineData("grandparent moves")]
+    [InlineData("parent scales")]
+    [InlineData("parent turns")]
+    [InlineData("parent's anchored position")]
+    [InlineData("grandparent resized")]
+    [InlineData("parent's pivot")]
+    [InlineData("child moves to the other branch")]
+    [InlineData("parent moves under the child's cousin")]
+    [InlineData("grandparent keeps its world place under a new root")]
+    public void World_values_read_once_follow_any_later_change_above_or_at_the_object(string change)
+    {
+        var t = new TestScene();
+        var root = t.Make("root").Transform;
+        var grandparent = t.Make("grandparent", root).Transform;
+        var gRect = grandparent.GameObject.AddComponent<Engine.UI.RectTransform>();
+        gRect.SizeDelta = new Vector2(200, 100);
+        var parent = t.Make("parent", grandparent).Transform;
+        var pRect = parent.GameObject.AddComponent<Engine.UI.RectTransform>();
+        pRect.Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-20, -10), new Vector2(40, 20));
+        var child = t.Make("child", parent).Transform;
+        child.LocalPosition = new Vector3(3, 4, 1);
+        var other = t.Make("other", root).Transform;
+        other.LocalPosition = new Vector3(50, 0, 2);
+        var cousin = t.Make("cousin", other).Transform;
+        cousin.LocalScale = new Vector3(2, 2, 1);
+        _ = (child.Position, child.RotationZ, child.LossyScale); // read, and kept
+
+        switch (change)
+        {
+            case "grandparent moves": grandparent.LocalPosition = new Vector3(7, -2, 0); break;
+            case "parent scales": parent.LocalScale = new Vector3(2, 3, 1); break;
+            case "parent turns": parent.LocalRotationZ = 30; break;
+            case "parent's anchored position": pRect.AnchoredPosition = new Vector2(5, 5); break;
+            case "grandparent resized": gRect.SizeDelta = new Vector2(400, 300); break;
+            case "parent's pivot": pRect.Pivot = Vector2.Zero; break;
+            case "child moves to the other branch": child.SetParent(cousin, false); break;
+            case "parent moves under the child's cousin": parent.SetParent(cousin, true); break;
+            case "grandparent keeps its world place under a new root": root.LocalPosition = new Vector3(1, 1, 0); grandparent.SetParent(other, true); break;
+        }
+
+        // What the chain of local values gives, worked out afresh.
+        var m = Matrix3x2.Identity;
+        float rotation = 0, z = 0;
+        var scale = Vector3.One;
+        for (var x = child; x != null; x = x.Parent)
+        {
+            m *= x.LocalMatrix;
+            rotation += x.LocalRotationZ;
+            z += x.LocalPosition.Z;
+            scale *= x.LocalScale;
+        }
+        AssertNear(m.Translation, child.Position);
+        Assert.Equal(z, child.Position.Z, 4);
+        Assert.Equal(rotation, child.RotationZ, 3);
+        Assert.Equal(scale, child.LossyScale);
+    }
+
     [Fact]
     public void SetParent_without_keeping_the_world_keeps_the_local_values()
     {

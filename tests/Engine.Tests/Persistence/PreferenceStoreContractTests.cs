@@ -102,4 +102,69 @@ public sealed class PreferenceStoreContractTests : IDisposable
         Assert.Equal(7, store.GetInt("wuhun_value0", 7));
         Assert.Equal("{}", store.GetString("YaoManager"));
     }
+
+    /// <summary>What a kill at this moment would leave: the committed values only.</summary>
+    IPreferenceStore Durable(IPreferenceStore store)
+    {
+        if (store is MemoryPreferenceStore memory) return memory.CommittedCopy();
+        using var second = SqlitePreferenceStore.Open(dir.Path);
+        var copy = new MemoryPreferenceStore();
+        foreach (string key in new[] { "total_level", "total_exp", "total_haoshi", "EquipManager" })
+        {
+            if (!second.HasKey(key)) continue;
+            if (second.GetString(key, "\0") != "\0") copy.SetString(key, second.GetString(key));
+            else copy.SetInt(key, second.GetInt(key));
+        }
+        return copy;
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public void A_batch_is_read_at_once_and_committed_whole_at_the_end_of_the_outermost_scope(string kind)
+    {
+        var store = Create(kind);
+        store.SetInt("total_level", 3);
+        store.SetInt("total_exp", 40);
+
+        using (store.Batch())
+        {
+            store.SetInt("total_level", 4);
+            store.SetInt("total_exp", 0);
+            using (store.Batch())
+            {
+                store.SetString("EquipManager", "{\"equip_list\":[]}");
+                store.DeleteKey("total_haoshi");
+            }
+            store.Flush();
+            Assert.Equal((4, 0), (store.GetInt("total_level"), store.GetInt("total_exp")));
+            Assert.Equal("{\"equip_list\":[]}", store.GetString("EquipManager"));
+
+            var killedNow = Durable(store);
+            Assert.Equal((3, 40), (killedNow.GetInt("total_level"), killedNow.GetInt("total_exp")));
+            Assert.False(killedNow.HasKey("EquipManager"));
+        }
+
+        var afterwards = Durable(store);
+        Assert.Equal((4, 0), (afterwards.GetInt("total_level"), afterwards.GetInt("total_exp")));
+        Assert.Equal("{\"equip_list\":[]}", afterwards.GetString("EquipManager"));
+        store = Reopen(store);
+        Assert.Equal(4, store.GetInt("total_level"));
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public void Ending_a_scope_twice_commits_once_and_leaves_the_outer_scope_open(string kind)
+    {
+        var store = Create(kind);
+        var outer = store.Batch();
+        var inner = store.Batch();
+        store.SetInt("total_level", 1);
+        inner.Dispose();
+        inner.Dispose();
+
+        Assert.False(Durable(store).HasKey("total_level"));
+        outer.Dispose();
+        Assert.Equal(1, Durable(store).GetInt("total_level"));
+
+        store.SetInt("total_exp", 9); // outside any scope: committed at once again
+        Assert.Equal(9, Durable(store).GetInt("total_exp"));
+    }
 }

@@ -53,6 +53,14 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         {
             File.WriteAllBytes(file, Garbage);
         }
+        else if (how == "scribbled") // a real store whose inner pages were overwritten, header intact
+        {
+            using (var store = SqlitePreferenceStore.Open(dir.Path))
+                for (int i = 0; i < 500; i++) store.SetString("k" + i, new string('x', 100));
+            byte[] whole = File.ReadAllBytes(file);
+            for (int i = 4096 * 2; i < 4096 * 6; i++) whole[i] = (byte)(i * 37);
+            File.WriteAllBytes(file, whole);
+        }
         else // a real store cut off half way, as by a full disk or a bad copy
         {
             using (var store = SqlitePreferenceStore.Open(dir.Path))
@@ -66,6 +74,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("not-a-database")]
     [InlineData("truncated")]
+    [InlineData("scribbled")]
     public void A_damaged_file_is_reported_and_left_untouched(string how)
     {
         byte[] damaged = Damage(how);
@@ -83,6 +92,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("not-a-database")]
     [InlineData("truncated")]
+    [InlineData("scribbled")]
     public void OpenOrRecover_keeps_the_damaged_copy_and_starts_fresh(string how)
     {
         byte[] damaged = Damage(how);

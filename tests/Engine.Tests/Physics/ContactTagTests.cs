@@ -133,4 +133,39 @@ public class ContactTagTests
         Assert.Equal(1, Count(t, "seeker:Exit:target"));
         Assert.Equal(1, t.Scene.Physics.ContactCount);
     }
+
+    [Fact]
+    public void A_world_that_declares_its_tags_refuses_any_other()
+    {
+        t.Scene.Physics.Tags.Declare(["seeker", "target"]);
+        var seeker = Side(t, "seeker", 0, listens: true, "target");
+        Side(t, "target", 0.5f, listens: false, "-");
+        var plain = t.Make("plain");
+        OverlapTests.AddShape(plain, "circle");          // an object nobody tagged is always fine
+        t.Run.Steps(1);
+        Assert.Equal(1, Count(t, "seeker:Enter:target"));
+
+        // A misspelt wish fails where it is written; the collider keeps what it had.
+        var wish = Assert.Throws<UnknownTagException>(() => seeker.ContactTags = ["targte"]);
+        Assert.Contains("\"targte\"", wish.Message);
+        Assert.Contains("seeker, target", wish.Message);
+        Assert.Equal(["target"], seeker.ContactTags!);
+
+        // A misspelt tag on a collider fails the step that meets it, rather than losing its contacts.
+        var stray = t.Make("stray");
+        stray.Tag = "trget";
+        OverlapTests.AddShape(stray, "circle");
+        Assert.Contains("\"trget\"", Assert.Throws<UnknownTagException>(() => t.Run.Steps(1)).Message);
+    }
+
+    [Fact]
+    public void Declaring_after_an_undeclared_tag_is_in_use_fails()
+    {
+        Side(t, "early", 0, listens: true, "-");
+        t.Run.Steps(1);
+        Assert.Throws<UnknownTagException>(() => t.Scene.Physics.Tags.Declare(["late"]));
+        t.Scene.Physics.Tags.Declare(["early", "late"]);
+        Assert.True(t.Scene.Physics.Tags.IsKnown("late"));
+        Assert.False(t.Scene.Physics.Tags.IsKnown("later"));
+    }
 }

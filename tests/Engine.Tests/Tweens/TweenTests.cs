@@ -196,4 +196,41 @@ public class TweenTests
         Assert.Equal(end, v);
         Assert.Equal(1, completed);
     }
+
+    [Fact]
+    public void A_callback_with_state_runs_once_at_the_end_beside_a_plain_one()
+    {
+        var calls = new List<string>();
+        box.Transform.TweenMoveY(2, 0.1f).OnComplete(() => calls.Add("plain")).OnComplete(static l => l.Add("state"), calls);
+
+        t.Run.Frames(20);
+
+        Assert.Equal(["plain", "state"], calls);
+        Assert.Equal(2f, box.Transform.Position.Y, 5);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_tween_that_ended_on_a_pooled_clone_is_made_again_and_then_as_new(bool pooled)
+    {
+        var template = t.Scene.CreateTemplate("spark");
+        template.PoolClones = pooled;
+        var spark = t.Scene.Instantiate(template, Vector3.Zero);
+        int done = 0;
+        var first = spark.Transform.TweenScale(3f, 0.1f).SetEase(Ease.OutBack).SetDelay(0.05f).OnComplete(() => done++);
+        t.Run.Frames(20);
+        Assert.Equal(1, done);
+
+        var second = box.Transform.TweenLocalMoveY(5, 0.2f);
+
+        Assert.Equal(pooled, ReferenceEquals(first, second));
+        Assert.True(second.IsPlaying);
+        Assert.Equal((Ease.Default, 0f, 0.2f, 1), (second.Ease, second.Delay, second.Duration, second.Loops));
+        Assert.Same(box, second.Target);
+        t.Run.Frames(30);
+        Assert.Equal(5f, box.Transform.LocalPosition.Y, 5);
+        Assert.Equal(3f, spark.Transform.LocalScale.X, 5);
+        Assert.Equal(1, done); // the old callback went with the old life
+    }
 }

@@ -24,9 +24,10 @@ public sealed class BattleRun
     BattleRun(LaneRun lane) => Lane = lane;
 
     /// <summary>Starts the campaign and walks the title to the map; the battle is not begun yet.</summary>
-    public static BattleRun OnMap(IReadOnlyDictionary<string, string>? options = null)
+    public static BattleRun OnMap(IReadOnlyDictionary<string, string>? options = null, Engine.Persistence.MemoryPreferenceStore? prefs = null,
+        Engine.Audio.IAudioOutput? audio = null)
     {
-        var lane = LaneRun.Start(LaneRun.AgreedStore(), options: options);
+        var lane = LaneRun.Start(prefs ?? LaneRun.AgreedStore(), options: options, audio: audio);
         lane.ChooseFactionAndAvatar(1, 1);
         return new BattleRun(lane);
     }

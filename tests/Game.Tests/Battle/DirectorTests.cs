@@ -129,6 +129,32 @@ public class DirectorTests
         Assert.True(run.Battle.battle_layer[0].ActiveSelf);
     }
 
+    /// <summary>A defence is lost at the city's wall, an attack at the camp the army marched from; the panel says which.</summary>
+    [Theory]
+    [InlineData(true, "城破兵败", "敌军攻破了城墙，整军再战！")]
+    [InlineData(false, "攻城失利", "敌军冲破了营寨，整军再战！")]
+    public void The_lose_panel_names_what_was_lost(bool defence, string title, string tip)
+    {
+        const string panel = BattleRun.Screen + "/ui_lose/img_frame";
+        BattleRun run;
+        if (defence)
+        {
+            run = BattleRun.Defence();
+            run.H.FramesUntil(() => run.H.IsVisible(BattleRun.Screen + "/ui_start"), 400);
+            run.StartFighting();
+        }
+        else
+        {
+            run = BattleRun.Attack();
+            run.StopWave();
+            run.PlaceEnemy(EnemyType.Qi, 0, -2.0f);
+        }
+        run.H.StepsUntil(() => run.H.IsVisible(BattleRun.Screen + "/ui_lose"), 60 * 40);
+
+        Assert.Equal(title, run.H.Text(panel + "/img_title/txt_title"));
+        Assert.Equal(tip, run.H.Text(panel + "/txt_tip"));
+    }
+
     [Fact]
     public void A_defence_loss_keeps_the_stage_and_its_weather_and_asks_for_an_interstitial()
     {

@@ -24,7 +24,7 @@ public class ScreenTests
         run.H.Press(S + "/btn_add_bing_0");              // within its cooldown: nothing
         run.H.Press(S + "/btn_add_bing_1");              // another button has its own cooldown
         Assert.Equal(2, run.Ours.Count);
-        Assert.Equal(full - bing - gong, run.Ui.game_liang);
+        Assert.Equal(full - bing - gong, run.Ui.grain.game_liang);
         Assert.Equal($"{full - bing - gong}/{full}", run.H.Text(S + "/img_liang/txt_all_liang"));
         Assert.True(run.H.IsVisible(S + "/btn_add_bing_0/img_cd"));
         Assert.True(run.H.IsVisible(S + "/btn_add_liang"));
@@ -38,18 +38,18 @@ public class ScreenTests
 
         // Exactly the price left: usable, and it leaves nothing; one less: greyed and dead.
         run.H.Steps(110);
-        run.Ui.game_liang = bing;
+        run.Ui.grain.game_liang = bing;
         run.Ui.RefleshDownBtn();
         Assert.True(Clickable(run, S + "/btn_add_bing_0"));
         run.H.Press(S + "/btn_add_bing_0");
-        Assert.Equal(0, run.Ui.game_liang);
+        Assert.Equal(0, run.Ui.grain.game_liang);
         run.H.Steps(110);
-        run.Ui.game_liang = bing - 1;
+        run.Ui.grain.game_liang = bing - 1;
         run.Ui.RefleshDownBtn();
         Assert.False(Clickable(run, S + "/btn_add_bing_0"));
         Assert.Equal(0.5f, run.H.Get<CanvasGroup>(S + "/btn_add_bing_0").Alpha);
         run.Ui.btn_add_bing[0].BtnPress();
-        Assert.Equal(bing - 1, run.Ui.game_liang);
+        Assert.Equal(bing - 1, run.Ui.grain.game_liang);
         Assert.Equal(4, run.Ours.Count);
 
         // The refill: the game waits under the offer, and a watched video fills the grain once.
@@ -57,7 +57,7 @@ public class ScreenTests
         Assert.Equal(0f, run.Scene.Time.TimeScale);
         run.WatchVideo();
         Assert.Equal(1f, run.Scene.Time.TimeScale);
-        Assert.Equal(full, run.Ui.game_liang);
+        Assert.Equal(full, run.Ui.grain.game_liang);
         Assert.False(run.H.IsVisible(S + "/btn_add_liang"));
         run.H.Press(S + "/btn_add_bing_2");
         Assert.False(run.H.IsVisible(S + "/btn_add_liang"));
@@ -68,11 +68,11 @@ public class ScreenTests
     {
         var run = BattleRun.Defence().StartFighting().StopWave();
         run.H.Press(S + "/btn_add_bing_0");
-        int left = run.Ui.game_liang;
+        int left = run.Ui.grain.game_liang;
         run.H.Press(S + "/btn_add_liang");
         run.WatchVideo(success: false);
         Assert.Equal(1f, run.Scene.Time.TimeScale);
-        Assert.Equal(left, run.Ui.game_liang);
+        Assert.Equal(left, run.Ui.grain.game_liang);
         Assert.True(run.H.IsVisible(S + "/btn_add_liang"));
     }
 
@@ -95,8 +95,10 @@ public class ScreenTests
         Assert.False(run.H.IsVisible(S + "/ui_win/img_frame/btn_win_video"));
         Assert.Equal(0f, run.Scene.Time.TimeScale);
 
+        int commits = run.Lane.Prefs.CommitCount;
         run.H.Press(S + "/ui_win/img_frame/btn_win_ok");
         run.Lane.FinishFade();
+        Assert.Equal(commits + 1, run.Lane.Prefs.CommitCount); // both records and the next stage's weather, together
         var data = JsonForm.Deserialize<DataManager>(run.Lane.Prefs.GetString("DataManager"));
         var jiang = JsonForm.Deserialize<JiangManager>(run.Lane.Prefs.GetString("JiangManager"));
         Assert.Equal(gold + 74, data.gold);
@@ -122,8 +124,8 @@ public class ScreenTests
         });
         if (weather > 1)
         {
-            Assert.Equal(UI_Battle.WeatherNames[weather - 2] + "天气", run.H.Text(S + "/txt_weather"));
-            Assert.Equal(UI_Battle.WeakTroopNames[weather - 2] + "攻击-50%", run.H.Text(S + "/txt_weather/txt_buff"));
+            Assert.Equal(BattleWeather.Names[weather - 2] + "天气", run.H.Text(S + "/txt_weather"));
+            Assert.Equal(BattleWeather.WeakTroopNames[weather - 2] + "攻击-50%", run.H.Text(S + "/txt_weather/txt_buff"));
             Assert.False(run.H.IsVisible(S + "/ui_start"));
             run.H.Steps(99);
             Assert.True(run.H.IsVisible(S + "/txt_weather"));
@@ -133,9 +135,9 @@ public class ScreenTests
         else Assert.False(run.H.IsVisible(S + "/txt_weather"));
         Assert.True(run.H.IsVisible(S + "/img_weather"));
         run.StartFighting().StopWave();
-        run.H.StepsUntil(() => run.Ui.skill_show_state != 1, 400);
-        Assert.Equal(weather > 1 ? 2 : 0, run.Ui.skill_show_state);
-        Assert.Equal(skill, run.Ui.skill_show_index);
+        run.H.StepsUntil(() => run.Ui.schedule.skill_show_state != 1, 400);
+        Assert.Equal(weather > 1 ? 2 : 0, run.Ui.schedule.skill_show_state);
+        Assert.Equal(skill, run.Ui.schedule.skill_show_index);
         Assert.Equal(skill >= 0, run.H.IsVisible(S + "/show_skill"));
         if (skill >= 0) Assert.Equal(CsvManager.Instance!.junshi_data[1][skill], run.H.Text(S + "/show_skill/txt_skill"));
         Assert.Equal(skill == 0 ? 1 : 0, run.Battle.sp_layer.Transform.Children.Count(c => c.GameObject.GetComponent<EfxWind>() != null));
@@ -156,7 +158,7 @@ public class ScreenTests
         var foe = run.PlaceEnemy(EnemyType.Bing, 0, 0);
         foe.move_speed = 0;
         foe.enemy_hp = foe.enemy_max_hp = 100_000;
-        run.H.StepsUntil(() => run.Ui.skill_show_index == 2, 400);
+        run.H.StepsUntil(() => run.Ui.schedule.skill_show_index == 2, 400);
         int atk = run.Data.junshis[2].junshi_atk;
         run.H.Steps(99);
         Assert.Equal(100_000, foe.enemy_hp);

@@ -19,6 +19,8 @@ sealed class ForgeRun
     public const string Info = "Canvas/UI_Info";
     public const string Notice = "Canvas/UI_TS";
     public const string Video = "Canvas/UI_Video";
+    public const string Gk = "Canvas/UI_Gk";
+    public const string Battle = "Canvas/UI_Battle";
 
     public MemoryPreferenceStore Prefs { get; }
     public SettableClock Clock { get; }
@@ -26,7 +28,8 @@ sealed class ForgeRun
     public Scene Scene { get; }
     public SceneHarness H { get; }
 
-    public ForgeRun(MemoryPreferenceStore? prefs = null, DateTime? now = null, int seed = 7, bool debug = false)
+    public ForgeRun(MemoryPreferenceStore? prefs = null, DateTime? now = null, int seed = 7, bool debug = false, GameRandom? random = null,
+        Engine.Audio.IAudioOutput? audio = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Clock = new SettableClock(now ?? new DateTime(2026, 3, 14, 10, 0, 0));
@@ -34,7 +37,8 @@ sealed class ForgeRun
         if (debug) options["debug"] = "1";
         Scene = ForgeScene.Build(new SceneServices
         {
-            Prefs = Prefs, Clock = Clock, Random = new GameRandom(seed), Host = Host, Options = options,
+            Prefs = Prefs, Clock = Clock, Random = random ?? new GameRandom(seed), Host = Host, Options = options,
+            Audio = audio ?? new Engine.Audio.SilentAudioOutput(),
         });
         H = new SceneHarness(Scene);
         H.Frames(1);

@@ -95,12 +95,9 @@ public class ForgeScreensTests
 
     [Theory]
     [InlineData(0, "big_gk_index", 0, "【冒险】达到 2-1 后开启")]
-    [InlineData(0, "big_gk_index", 1, MV.UI_Main.NotYetOpen)]
-    [InlineData(1, "big_gk_index", 0, MV.UI_Main.NotYetOpen)]
     [InlineData(2, "total_level", 9, "人物达到 11级 开启")]
-    [InlineData(2, "break_level", 1, MV.UI_Main.NotYetOpen)]
     [InlineData(4, "total_level", 0, "请先【锤炼】获得装备才能冒险")]
-    public void Locked_and_later_doors_of_the_menu_say_so(int door, string key, int value, string notice)
+    public void Locked_doors_of_the_menu_say_so(int door, string key, int value, string notice)
     {
         var run = new ForgeRun(ForgeRun.Store((key, value))).EnterForge();
         run.H.Press(Door(door));
@@ -108,11 +105,12 @@ public class ForgeScreensTests
     }
 
     [Fact]
-    public void With_equipment_the_stage_door_leads_on()
+    public void With_a_forged_item_worn_the_stage_door_opens_the_stage_choice()
     {
         var run = new ForgeRun(ForgeRun.Store()).EnterForge().StrikeAndChoose("btn_equip");
         run.H.Press(Door(4));
-        Assert.Equal(MV.UI_Main.NotYetOpen, run.NoticeText);
+        Assert.False(run.Visible(ForgeRun.Notice));
+        Assert.True(run.Visible(ForgeRun.Gk));
     }
 
     [Fact]

@@ -207,7 +207,7 @@ public class ForgeStartTests
     }
 
     [Fact]
-    public void Saving_the_beasts_orders_the_bag_by_level_and_numbers_each_list()
+    public void Saving_the_beasts_orders_the_bag_by_level_and_numbers_each_beast_by_its_bag_place()
     {
         var run = new ForgeRun(ForgeRun.Store());
         var beasts = run.App.yaoManager;
@@ -218,9 +218,9 @@ public class ForgeStartTests
 
         var stored = Engine.Data.JsonForm.Deserialize<YaoManager>(run.Prefs.GetString("YaoManager"));
         Assert.Equal(new[] { 5, 3, 1 }, stored.yao_shou_list.Select(b => b.yao_shou_level));
-        // The weakest beast also stands on battle place 0, and keeps that second number.
-        Assert.Equal(new[] { 0, 1, 0 }, stored.yao_shou_list.Select(b => b.yao_shou_flag));
-        Assert.Equal(0, stored.yao_shou_battle_list[0].yao_shou_flag);
+        // The weakest beast also stands on battle place 0: it keeps its bag number, which no other beast has.
+        Assert.Equal(new[] { 0, 1, 2 }, stored.yao_shou_list.Select(b => b.yao_shou_flag));
+        Assert.Equal(2, stored.yao_shou_battle_list[0].yao_shou_flag);
 
         beasts.yao_shou_battle_list.Clear();
         run.App.SaveYaoData();

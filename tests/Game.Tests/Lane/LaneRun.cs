@@ -19,7 +19,7 @@ public sealed class LaneRun
     public Scene Scene { get; }
     public SceneHarness H { get; }
 
-    LaneRun(MemoryPreferenceStore prefs, DateTime now, IReadOnlyDictionary<string, string>? options, RecordingHostBridge? host)
+    LaneRun(MemoryPreferenceStore prefs, DateTime now, IReadOnlyDictionary<string, string>? options, RecordingHostBridge? host, Engine.Audio.IAudioOutput? audio)
     {
         Prefs = prefs;
         Host = host ?? new RecordingHostBridge();
@@ -33,15 +33,16 @@ public sealed class LaneRun
             Application = Application,
             Log = Log,
             Options = options ?? new Dictionary<string, string>(),
+            Audio = audio ?? new Engine.Audio.SilentAudioOutput(),
         });
         H = new SceneHarness(Scene);
     }
 
     /// <summary>Builds the scene and runs its first frames, so start-up has happened.</summary>
     public static LaneRun Start(MemoryPreferenceStore? prefs = null, DateTime? now = null, IReadOnlyDictionary<string, string>? options = null,
-        RecordingHostBridge? host = null)
+        RecordingHostBridge? host = null, Engine.Audio.IAudioOutput? audio = null)
     {
-        var run = new LaneRun(prefs ?? new MemoryPreferenceStore(), now ?? Day, options, host);
+        var run = new LaneRun(prefs ?? new MemoryPreferenceStore(), now ?? Day, options, host, audio);
         run.H.Frames(2);
         return run;
     }

@@ -103,13 +103,14 @@ public class RecordTests
     {
         var run = LaneRun.Start();
         var infantry = run.Data.army_datas[0];
+        CsvManager.Instance!.army_value_data[12][0] = "10"; // a grade that makes infantry 10% dearer in grain
         float baseHp = infantry.GetValue(0), baseCost = infantry.GetValue(4);
         infantry.value_add[0] = 50;
         Assert.Equal(baseHp * 1.5f, infantry.GetValue(0), 3);
 
         infantry.AddValue_level();
         infantry.AddValue_level();
-        // two grades at +10% grain each (shipped table) make the 10-grain infantry cost 12
+        // two grades at +10% grain each make the 10-grain infantry cost 12
         Assert.Equal(10f, baseCost);
         Assert.Equal(12f, infantry.GetValue(4), 3);
         Assert.Equal(0f, infantry.GetValue(5));
@@ -140,6 +141,8 @@ public class RecordTests
         Assert.Equal(0f, data.GetJunShiValue(0));
         Assert.Equal(0f, data.GetJunShiValue(1));
 
+        var table = CsvManager.Instance!.junshi_data;
+        (table[6][1], table[7][1]) = ("8", "4");
         data.junshis[1].level = 2; // the fog strategist raises soldiers' HP: 8 + 4 per level beyond the first
         Assert.Equal(12f, data.GetJunShiValue(0));
         Assert.Equal(0f, data.GetJunShiValue(1));
@@ -168,7 +171,8 @@ public class RecordTests
         var run = LaneRun.Start();
         var general = run.Jiang.jiang_list[0];
         float hp0 = general.GetValue(0);
-        general.level = 10; // +15% HP per level in the shipped table
+        CsvManager.Instance!.jiang_data[6][0] = "15";
+        general.level = 10; // +15% HP per level
         Assert.Equal(hp0 * 2.5f, general.GetValue(0), 2);
     }
 

@@ -46,4 +46,34 @@ public class SingletonTests
         Assert.Same(later, Probe.Instance);
         Assert.True(Probe.Exists);
     }
+
+    [Fact]
+    public void Two_campaigns_run_side_by_side_on_two_threads_each_with_its_own_managers_and_settings()
+    {
+        // Both walk to the map at the same moment; one switches the sound off, the other plays on.
+        using var bothOnMap = new Barrier(2);
+        (App app, int sound, bool ownTables, bool ownBattle, string record) Play(bool silence)
+        {
+            var run = LaneRun.Start(LaneRun.AgreedStore());
+            run.ChooseFactionAndAvatar(1, silence ? 1 : 2);
+            bothOnMap.SignalAndWait(TimeSpan.FromSeconds(30));
+            if (silence)
+            {
+                run.H.Press("Canvas/UI_Main/move_top/btn_head");
+                run.H.Press("Canvas/UI_Head/img_frame/body/btn_set_on");
+            }
+            run.H.Frames(120);
+            return (App.Instance!, App.is_sound, CsvManager.Instance!.Scene == run.Scene, GameBattle.Instance!.Scene == run.Scene,
+                run.Prefs.GetString("DataManager"));
+        }
+
+        var quiet = Task.Run(() => Play(silence: true));
+        var loud = Task.Run(() => Play(silence: false));
+        Task.WaitAll(quiet, loud);
+
+        Assert.NotSame(quiet.Result.app, loud.Result.app);
+        Assert.Equal((0, true, true), (quiet.Result.sound, quiet.Result.ownTables, quiet.Result.ownBattle));
+        Assert.Equal((1, true, true), (loud.Result.sound, loud.Result.ownTables, loud.Result.ownBattle));
+        Assert.NotEqual(quiet.Result.record, loud.Result.record); // each kept its own avatar
+    }
 }

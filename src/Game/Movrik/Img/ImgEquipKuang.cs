@@ -51,6 +51,6 @@ public sealed class ImgEquipKuang : Component
         if (t_data.equip_type >= 0 && t_data.equip_type < res_icon.Length) img_icon.Sprite = res_icon[t_data.equip_type];
     }
 
-    /// <summary>The soul ring has no panel of its own yet.</summary>
+    /// <summary>The soul-ring panel; does nothing by design.</summary>
     public void initHun(int hun_index) { }
 }

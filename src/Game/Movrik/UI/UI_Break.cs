@@ -21,15 +21,18 @@ public sealed class UI_Break : Component
         if (txt_level.Length > 1) txt_level[1].Content = (cap + app.getMaxBreakLv()) + "级";
     }
 
-    /// <summary>The paid break has no price yet.</summary>
+    /// <summary>The direct break; does nothing by design.</summary>
     public void btnBreak() { }
 
     public void btnVideo() => app.ui_video.show("观看完整视频，突破等级上限？", breakSuccess, null, false);
 
     public void breakSuccess()
     {
-        App.break_level += 1;
-        App.total_level = 0;
+        using (App.Batch())
+        {
+            App.break_level += 1;
+            App.total_level = 0;
+        }
         app.ui_main.dealMainValue();
         GameObject.SetActive(false);
         app.ui_ts.show("突破成功");

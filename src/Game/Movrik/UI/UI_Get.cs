@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Data;
 
 namespace MV;
 
@@ -20,14 +21,40 @@ public sealed class UI_Get : Component
     public EquipData? OfferedItem => get_equip_data;
     public int WornIndex => hasEquipIndex;
 
+    /// <summary>Forges a fresh item and offers it; it is stored as waiting before it is shown.</summary>
     public void show()
+    {
+        var item = Roll();
+        ForgeOffer.Offered(Scene.Prefs, item);
+        Offer(item);
+    }
+
+    /// <summary>
+    /// After a quit or a kill: the item that was waiting on the offer is offered again, and a
+    /// strike that was paid for but never ended in an item forges it now.
+    /// </summary>
+    public void showWaiting()
+    {
+        if (ForgeOffer.Waiting(Scene.Prefs, Scene.Log) is { } item) Offer(item);
+        else if (ForgeOffer.HasPaidStrike(Scene.Prefs)) show();
+        else return;
+        SayOffered();
+    }
+
+    /// <summary>
+    /// The log's word that the offered item is stored. A caller whose scope holds the offer's
+    /// commit says it after the scope, so a line in the log always means a kill cannot lose the item.
+    /// </summary>
+    public void SayOffered() => Scene.Log.Info("offered: " + JsonForm.Serialize(get_equip_data));
+
+    void Offer(EquipData item)
     {
         GameObject.SetActive(true);
         btn_change.SetActive(false);
         btn_equip.SetActive(false);
         imgEquipK[1].GameObject.SetActive(false);
 
-        get_equip_data = Roll();
+        get_equip_data = item;
         var list = app.equipManager.equip_list;
         hasEquipIndex = list.FindIndex(e => e.equip_type == get_equip_data.equip_type);
         var worn = hasEquipIndex >= 0 ? list[hasEquipIndex] : null;
@@ -43,30 +70,20 @@ public sealed class UI_Get : Component
         }
     }
 
-    /// <summary>
-    /// A fresh item. Its slot is drawn evenly from the forge screen's equipment cells, so
-    /// strikes fill every cell in turn, as a player expects, rather than only the first.
-    /// </summary>
-    EquipData Roll()
-    {
-        var random = Scene.Random;
-        int level = app.getTotalLv();
-        var item = new EquipData
-        {
-            equip_index = random.Range(0, 2),
-            equip_lv = random.Range(Math.Max(0, level - 2), level + 1) + 1,
-            equip_quality = app.getRandomQuality(),
-            battle_index = -1,
-            buff_index = -1,
-        };
-        if (item.equip_quality >= 2) item.battle_index = random.Range(0, 6);
-        if (item.equip_quality >= 4) item.buff_index = random.Range(0, 6);
-        var slots = app.ui_main.equipSlots();
-        item.equip_type = slots.Count > 0 ? slots[random.Range(0, slots.Count)] : 0;
-        return item;
-    }
+    /// <summary>A fresh item for the forge screen's equipment cells.</summary>
+    EquipData Roll() => ForgeRules.Roll(Scene.Random, app.getTotalLv(), app.getRandomQuality, app.ui_main.equipSlots());
 
     public void btnGet(int index)
+    {
+        // The choice's item, experience, level and task count, and the end of the waiting offer, in one commit.
+        using (Scene.Prefs.Batch())
+        {
+            Choose(index);
+            ForgeOffer.Settled(Scene.Prefs);
+        }
+    }
+
+    void Choose(int index)
     {
         var main = app.ui_main;
         switch (index)
@@ -77,7 +94,7 @@ public sealed class UI_Get : Component
                 app.equipManager.equip_list.Add(get_equip_data);
                 app.SaveEquipData();
                 main.dealMainItem();
-                main.getExp(1);
+                main.getExp(ForgeRules.WearExp);
                 break;
             case 1:
                 get_equip_data.is_new_get = 1;
@@ -85,12 +102,12 @@ public sealed class UI_Get : Component
                 app.equipManager.equip_list[hasEquipIndex] = get_equip_data;
                 app.SaveEquipData();
                 main.dealMainItem();
-                main.getExp(10);
+                main.getExp(ForgeRules.ExchangeExp);
                 main.makeXiShou();
                 break;
             case 0:
                 GameObject.SetActive(false);
-                main.getExp(10);
+                main.getExp(ForgeRules.BreakDownExp);
                 main.makeXiShou();
                 app.checkTask(4);
                 break;

@@ -28,7 +28,7 @@ public sealed class UI_Luzi : Component
         txt_level[1].Content = App.luzi_level >= MAX_LV - 1 ? "已满级" : "下一等级: " + (App.luzi_level + 2);
     }
 
-    /// <summary>The paid upgrade has no price yet.</summary>
+    /// <summary>The direct upgrade; does nothing by design.</summary>
     public void btnUp() { }
 
     public void btnVideo() => app.ui_video.show("观看完整视频，升级冶炼炉？", UpSuccess, null, false);

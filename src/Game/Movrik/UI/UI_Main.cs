@@ -10,8 +10,6 @@ namespace MV;
 /// </summary>
 public sealed class UI_Main : Component
 {
-    public const string NotYetOpen = "该玩法暂未开放，敬请期待";
-
     public List<ImgItem> mainItemList = new();
     public SkeletonAnimation efx_datie;
     public SkeletonAnimation efx_role;
@@ -55,6 +53,7 @@ public sealed class UI_Main : Component
         dealSet();
         app.as_battle?.Stop();
         if (App.is_sound == 1 && app.as_ui != null && !app.as_ui.IsPlaying) app.as_ui.Play();
+        app.ui_get.showWaiting();
     }
 
     /// <summary>The slots a forged item can go to: every cell but the soul ring's.</summary>
@@ -86,18 +85,18 @@ public sealed class UI_Main : Component
 
     public void getExp(int index)
     {
-        if (App.total_level < app.getMaxBreakLv() - 1)
+        if (ForgeRules.GainExp(App.total_exp, App.total_level, index, app.levelUpExp(), app.getMaxBreakLv()) is var (exp, level, levelledUp))
         {
-            App.total_exp += index;
-            if (App.total_exp >= app.levelUpExp())
+            // The reset experience and the new level are one change: apart, a kill could lose a level.
+            using (App.Batch())
             {
-                App.total_exp = 0;
-                App.total_level += 1;
-                makeLvUpEfx();
+                App.total_exp = exp;
+                App.total_level = level;
             }
+            if (levelledUp) makeLvUpEfx();
             dealMainValue();
         }
-        if (Scene.Random.Range(0, 100) < 10) addHaoshi();
+        if (ForgeRules.BringsStone(Scene.Random)) addHaoshi();
     }
 
     public void addHaoshi()
@@ -138,7 +137,11 @@ public sealed class UI_Main : Component
             btnAdd(0);
             return;
         }
-        App.total_power -= 1;
+        using (App.Batch())
+        {
+            App.total_power -= 1;
+            if (datie_state == 0) ForgeOffer.StrikePaid(Scene.Prefs);
+        }
         txt_total_power.Content = App.total_power.ToString();
         if (datie_state != 0) return;
         efx_datie.GameObject.SetActive(true);
@@ -166,9 +169,14 @@ public sealed class UI_Main : Component
     {
         if (name != "main_dt") return;
         efx_role.Play("main_dj");
-        app.ui_get.show();
-        datie_state = 0;
-        app.checkTask(0);
+        // The forged item and the task's count are one event: they commit together.
+        using (App.Batch())
+        {
+            app.ui_get.show();
+            datie_state = 0;
+            app.checkTask(0);
+        }
+        app.ui_get.SayOffered();
     }
 
     // ---- the menu ----
@@ -179,27 +187,24 @@ public sealed class UI_Main : Component
         {
             case 0:
                 if (App.big_gk_index <= 0) app.ui_ts.show("【冒险】达到 2-1 后开启");
-                else OpenLater();
+                else app.ui_change.Show(app.ui_school.show);
                 break;
             case 1:
-                OpenLater();
+                app.ui_change.Show(app.ui_all_qy.show);
                 break;
             case 2:
                 if (app.getTotalLv() < 10) app.ui_ts.show(string.Format("人物达到 {0}级 开启", 11));
-                else OpenLater();
+                else app.ui_change.Show(app.ui_train.show);
                 break;
             case 3:
                 app.ui_luzi.show();
                 break;
             case 4:
                 if (app.equipManager.equip_list.Count == 0) app.ui_ts.show("请先【锤炼】获得装备才能冒险");
-                else OpenLater();
+                else app.ui_gk.show();
                 break;
         }
     }
-
-    /// <summary>The school, adventure and training hubs and the stage choice come later; their doors say so.</summary>
-    void OpenLater() => app.ui_ts.show(NotYetOpen);
 
     public void btnLvUp() => app.ui_break.show();
 
@@ -230,28 +235,15 @@ public sealed class UI_Main : Component
 
     // ---- sound ----
 
-    public void dealSet()
-    {
-        btn_on.SetActive(App.is_sound == 1);
-        btn_off.SetActive(App.is_sound != 1);
-    }
+    public void dealSet() => SoundSwitch.Show(btn_on, btn_off, App.is_sound == 1);
 
     public void btnSet(int index)
     {
-        if (index == 1)
-        {
-            App.is_sound = 1;
-            app.as_ui?.Play();
-        }
-        else if (index == 0)
-        {
-            App.is_sound = 0;
-            app.as_ui?.Stop();
-        }
+        SoundSwitch.Set(index, v => App.is_sound = v, app.as_ui);
         dealSet();
     }
 
-    // The task chain is not designed yet: its button and display stay quiet.
+    // The task button and the task display do nothing by design.
     public void btnTask() { }
     public void dealTask() { }
 }

@@ -18,6 +18,7 @@ public static class DemoScene
         var scene = new Scene(services) { Title = "三国战线 Demo", ReferenceSize = Size };
         BuildWorld(scene);
         BuildUi(scene);
+        Shared.QuitPromptBuilder.Build(scene, Size, sortOrder: 25);
         scene.Load();
         return scene;
     }

@@ -10,8 +10,7 @@ static class BreakScreenBuilder
 {
     public static UI_Break Build(Transform canvas)
     {
-        var dialog = UiFactory.Dialog(canvas, "UI_Break", "突破等级上限", new Vector2(600, 600));
-        var brk = dialog.Root.AddComponent<UI_Break>();
+        var (dialog, brk) = ForgeDialog.Build<UI_Break>(canvas, "突破等级上限", new Vector2(600, 600), b => b.btnClose);
         var now = UiFactory.Panel(dialog.Body, "now", new Vector2(-140, 100), new Vector2(220, 170), PanelStyle.Night);
         var next = UiFactory.Panel(dialog.Body, "next", new Vector2(140, 100), new Vector2(220, 170), PanelStyle.Night);
         UiFactory.Icon(dialog.Body, "img_arrow", ForgeIcons.BreakArrow(), new Vector2(0, 100), new Vector2(56, 56)).Transform.LocalRotationZ = -90;
@@ -26,14 +25,7 @@ static class BreakScreenBuilder
             UiFactory.Label(next.Transform, "txt_level", "", new Vector2(0, -20), new Vector2(200, 56), 40, Palette.TextGold),
         };
         brk.txt_need = UiFactory.Label(dialog.Body, "txt_need", "已达当前上限，突破后可继续获得经验", new Vector2(0, -40), new Vector2(500, 60), 22, Palette.InkSoft);
-
-        // The paid break has no price yet: its button is shown but cannot be pressed.
-        var direct = UiFactory.Button(dialog.Body, "btn_break", "直接突破", new Vector2(-120, -150), new Vector2(210, 68), ButtonStyle.Grey, 26);
-        direct.Interactable = false;
-        direct.OnClick.AddListener(brk.btnBreak);
-        var video = UiFactory.Button(dialog.Body, "btn_video", "看视频突破", new Vector2(120, -150), new Vector2(210, 68), ButtonStyle.Jade, 26);
-        video.OnClick.AddListener(brk.btnVideo);
-        dialog.Close.OnClick.AddListener(brk.btnClose);
+        ForgeDialog.DirectOrVideo(dialog.Body, -150, "btn_break", "直接突破", brk.btnBreak, "看视频突破", brk.btnVideo);
         return brk;
     }
 }

@@ -129,7 +129,19 @@ static class ForgeArt
     });
 
     /// <summary>The title's backdrop: the forge's glow under a night sky with a blade standing in it.</summary>
-    public static Sprite TitleBackdrop() => Paint("title", 360, 640, c =>
+    public static Sprite TitleBackdrop() => Paint("title", 360, 640, c => PaintTitle(c));
+
+    /// <summary>The blade standing in the forge's glow, painted at the size of a launcher card.</summary>
+    public static Sprite TitleCard(int pixelWidth, int pixelHeight) => SpriteCache.Get($"forge.art.title.card.{pixelWidth}x{pixelHeight}", () =>
+    {
+        // The whole width, from the hilt down into the glow.
+        float viewHeight = 360f * pixelHeight / pixelWidth;
+        var c = PixelCanvas.Viewport(360, 640, 0, Math.Min(185, 640 - viewHeight), 360, pixelWidth, pixelHeight);
+        PaintTitle(c);
+        return c.ToSprite("forge.art.title.card");
+    });
+
+    static void PaintTitle(PixelCanvas c)
     {
         c.Fill(Paints.Vertical(Color.Hex("#1A1430"), Color.Hex("#4A1E1A"), 0, 640));
         c.Speckle(11, 70, 1.1f, Color.Hex("#FFF6D0").WithAlpha(0.7f));
@@ -144,5 +156,5 @@ static class ForgeArt
         c.Fill(Shape.Circle(180, 192, 9), Palette.Gold);
         c.Fill(Shape.RoundRect(-10, 500, 380, 150, 0), Paints.Vertical(Color.Hex("#2A1610"), Color.Hex("#120A08"), 500, 640));
         c.Fill(Shape.Ellipse(180, 505, 120, 20), Color.Hex("#FFB060").WithAlpha(0.35f));
-    });
+    }
 }

@@ -14,9 +14,9 @@ static class ForgeRigs
     // Arm angles (degrees, counter-clockwise from hanging down): resting, raised behind the head, on the anvil.
     const float Rest = 18, Raised = 205, OnAnvil = 24;
 
-    public static Rig Smith()
+    /// <summary>The smith's body and hammer, the arm at rest: the forge's figure and the duel's player.</summary>
+    public static void AddSmith(Rig rig)
     {
-        var rig = new Rig("smith");
         rig.AddPart(new RigPart { Name = "leg_back", Sprite = ForgeArt.Leg(), Joint = new(-0.2f, 0.95f), Size = new(0.28f, 0.96f), SpritePivot = new(0.5f, 1f), Z = 0 });
         rig.AddPart(new RigPart { Name = "leg_front", Sprite = ForgeArt.Leg(), Joint = new(0.2f, 0.95f), Size = new(0.28f, 0.96f), SpritePivot = new(0.5f, 1f), Z = 1 });
         int body = rig.Parts.Count;
@@ -26,6 +26,12 @@ static class ForgeRigs
         int arm = rig.Parts.Count;
         rig.AddPart(new RigPart { Name = "arm", Sprite = ForgeArt.Arm(), Parent = body, Joint = new(0.4f, 0.98f), Size = new(0.28f, 0.84f), SpritePivot = new(0.5f, 0.94f), Rotation = Rest, Z = 6 });
         rig.AddPart(new RigPart { Name = "hammer", Sprite = ForgeArt.Hammer(), Parent = arm, Joint = new(0, -0.72f), Size = new(0.6f, 0.76f), SpritePivot = new(0.5f, 1f), Z = 5 });
+    }
+
+    public static Rig Smith()
+    {
+        var rig = new Rig("smith");
+        AddSmith(rig);
 
         rig.AddClip(new RigClip("main_dj", 1.6f)
             .Key("body", new RigKey(0), new RigKey(0.5f, 0, new Vector2(0, 0.03f)), new RigKey(1))

@@ -20,15 +20,21 @@ public static class ForgeScene
 
     public static Scene Build(SceneServices services)
     {
+        AdventureArt.Prewarm();
+        CompanionArt.Prewarm();
         var scene = new Scene(services) { Title = "神兵锻造", ReferenceSize = Size };
         var world = ForgeWorldBuilder.Build(scene);
 
         var appObject = scene.CreateObject("App");
         var app = appObject.AddComponent<MV.App>();
         app.isDebug = services.Options.ContainsKey("debug");
-        app.as_ui = Audio(appObject, "as_ui", SoundSynth.MenuTune(), loop: true);
-        app.as_battle = Audio(appObject, "as_battle", SoundSynth.BattleDrums(), loop: true);
-        app.as_datie = Audio(appObject, "as_datie", ForgeSounds.Clang(), loop: false);
+        app.as_ui = Audio(appObject, "as_ui", ForgeSounds.MenuTune(), loop: true, SoundLevels.Music);
+        app.as_battle = Audio(appObject, "as_battle", ForgeSounds.DuelTune(), loop: true, SoundLevels.Music);
+        app.as_datie = Audio(appObject, "as_datie", ForgeSounds.Clang(), loop: false, SoundLevels.Effect);
+        app.as_hit = Audio(appObject, "as_hit", ForgeSounds.Strike(), loop: false, SoundLevels.Soft);
+        app.as_win = Audio(appObject, "as_win", ForgeSounds.Victory(), loop: false, SoundLevels.Effect);
+        app.as_lose = Audio(appObject, "as_lose", ForgeSounds.Defeat(), loop: false, SoundLevels.Effect);
+        app.as_summon = Audio(appObject, "as_summon", ForgeSounds.Summon(), loop: false, SoundLevels.Effect);
         AddTables(appObject);
 
         var canvas = Canvas.CreateRoot(scene, "Canvas", Size).Transform;
@@ -38,6 +44,20 @@ public static class ForgeScene
         app.ui_luzi = FurnaceScreenBuilder.Build(canvas);
         app.ui_break = BreakScreenBuilder.Build(canvas);
         app.ui_value = ValueScreenBuilder.Build(canvas);
+        // The school's and the training grounds' screens lie under the duel, which they open.
+        app.ui_school = SchoolScreenBuilder.Build(canvas);
+        app.ui_hun = HunScreenBuilder.Build(canvas);
+        app.ui_partner = PartnerScreenBuilder.Build(canvas);
+        app.ui_train = TrainScreenBuilder.Build(canvas);
+        app.ui_wuhun = WuHunScreenBuilder.Build(canvas);
+        app.ui_gk = StageScreenBuilder.Build(canvas);
+        app.ui_battle = DuelScreenBuilder.Build(canvas, scene);
+        app.ui_battle.act_hun_over = app.ui_hun.show;
+        app.ui_battle.act_wuhun_win = app.ui_wuhun.show;
+        app.ui_battle.act_wuhun_lose = app.ui_wuhun.show;
+        app.ui_all_qy = AllQiyuScreenBuilder.Build(canvas);
+        app.ui_qiyu = QiyuScreenBuilder.Build(canvas, scene);
+        app.ui_youli = YouLiScreenBuilder.Build(canvas);
 
         app.ui_cover = TitleBuilder.Build(canvas, new TitleOptions("神兵锻造", "一锤一炼 · 铸就神兵", ForgeArt.TitleBackdrop(), Array.Empty<FactionOption>(), 0));
         app.ui_cover.as_menu = app.as_ui;
@@ -51,17 +71,20 @@ public static class ForgeScene
         // The advertising bridge works with the Forge RPG's own overlay, notice and debug switch.
         var ads = AdsBuilder.Build(scene);
         ads.SetContext(app.ui_hud, app.ui_ts, () => app.isDebug);
+        SaveNoticeBuilder.Build(scene, Size, sortOrder: 30);
+        QuitPromptBuilder.Build(scene, Size, sortOrder: 25);
 
         appObject.AddComponent<ForgeBoot>().app = app;
         scene.Load();
         return scene;
     }
 
-    static AudioSource Audio(GameObject owner, string name, AudioClip clip, bool loop)
+    static AudioSource Audio(GameObject owner, string name, AudioClip clip, bool loop, float volume)
     {
         var source = owner.Scene.CreateObject(name, owner.Transform).AddComponent<AudioSource>();
         source.Clip = clip;
         source.Loop = loop;
+        source.Volume = volume;
         return source;
     }
 

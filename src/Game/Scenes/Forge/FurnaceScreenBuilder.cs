@@ -10,8 +10,7 @@ static class FurnaceScreenBuilder
 {
     public static UI_Luzi Build(Transform canvas)
     {
-        var dialog = UiFactory.Dialog(canvas, "UI_Luzi", "冶炼炉", new Vector2(600, 600));
-        var luzi = dialog.Root.AddComponent<UI_Luzi>();
+        var (dialog, luzi) = ForgeDialog.Build<UI_Luzi>(canvas, "冶炼炉", new Vector2(600, 600), l => l.btnClose);
         UiFactory.Icon(dialog.Body, "img_furnace", ForgeIcons.Furnace(128), new Vector2(0, 140), new Vector2(150, 150));
         var levels = UiFactory.Panel(dialog.Body, "levels", new Vector2(0, 0), new Vector2(460, 110), PanelStyle.Night);
         luzi.txt_level = new[]
@@ -20,16 +19,9 @@ static class FurnaceScreenBuilder
             UiFactory.Label(levels.Transform, "txt_level_next", "", new Vector2(0, -24), new Vector2(420, 40), 28, Palette.TextGold),
         };
         luzi.txt_need = UiFactory.Label(dialog.Body, "txt_need", "观看一段视频即可升级冶炼炉", new Vector2(0, -88), new Vector2(460, 34), 22, Palette.InkSoft);
-
-        // The paid upgrade has no price yet: its button is shown but cannot be pressed.
-        var up = UiFactory.Button(dialog.Body, "btn_up", "直接升级", new Vector2(-120, -170), new Vector2(210, 68), ButtonStyle.Grey, 26);
-        up.Interactable = false;
-        up.OnClick.AddListener(luzi.btnUp);
-        var video = UiFactory.Button(dialog.Body, "btn_video", "看视频升级", new Vector2(120, -170), new Vector2(210, 68), ButtonStyle.Jade, 26);
-        video.OnClick.AddListener(luzi.btnVideo);
+        var (up, video) = ForgeDialog.DirectOrVideo(dialog.Body, -170, "btn_up", "直接升级", luzi.btnUp, "看视频升级", luzi.btnVideo);
         luzi.btn_up = up.GameObject;
         luzi.btn_video = video.GameObject;
-        dialog.Close.OnClick.AddListener(luzi.btnClose);
         return luzi;
     }
 }

@@ -10,14 +10,14 @@ static class InfoScreenBuilder
 {
     public static UI_Info Build(Transform canvas)
     {
-        var dialog = UiFactory.Dialog(canvas, "UI_Info", "装备详情", new Vector2(420, 660));
-        var info = dialog.Root.AddComponent<UI_Info>();
+        var (dialog, info) = ForgeDialog.Build<UI_Info>(canvas, "装备详情", new Vector2(420, 660), i => i.btnClose);
         info.imgEquipK = EquipPanelBuilder.Build(dialog.Body, "img_equip", "当前穿戴", new Vector2(0, -10));
         var hun = UiFactory.Panel(dialog.Body, "img_hun_kuang", new Vector2(0, -10), new Vector2(300, 420), PanelStyle.Night);
-        UiFactory.Icon(hun.Transform, "img_icon", ForgeIcons.SoulRing(128), new Vector2(0, 60), new Vector2(160, 160));
-        UiFactory.Label(hun.Transform, "txt_name", ForgeSlots.HunName, new Vector2(0, -60), new Vector2(240, 40), 30, Palette.TextGold);
+        info.img_hun_icon = UiFactory.Icon(hun.Transform, "img_icon", CompanionArt.Ring(0), new Vector2(0, 70), new Vector2(260, 114));
+        info.res_hun = Enumerable.Range(0, HunRings.Count).Select(i => (Engine.UI.Sprite?)CompanionArt.Ring(i)).ToArray();
+        info.txt_hun_name = UiFactory.Label(hun.Transform, "txt_name", ForgeSlots.HunName, new Vector2(0, -50), new Vector2(280, 40), 26, Palette.TextGold);
+        info.txt_hun_info = UiFactory.Label(hun.Transform, "txt_info", "", new Vector2(0, -100), new Vector2(280, 34), 21, Palette.TextLight);
         info.img_hun_kuang = hun.GameObject;
-        dialog.Close.OnClick.AddListener(info.btnClose);
         return info;
     }
 }

@@ -11,8 +11,7 @@ static class ValueScreenBuilder
 {
     public static UI_Value Build(Transform canvas)
     {
-        var dialog = UiFactory.Dialog(canvas, "UI_Value", "属性总览", new Vector2(620, 820));
-        var value = dialog.Root.AddComponent<UI_Value>();
+        var (dialog, value) = ForgeDialog.Build<UI_Value>(canvas, "属性总览", new Vector2(620, 820), v => v.btnClose);
 
         var basics = UiFactory.Panel(dialog.Body, "base", new Vector2(0, 250), new Vector2(540, 170), PanelStyle.Night);
         value.img_all_value = new ImgAllValue[EquipAttr.Base.Length];
@@ -35,7 +34,6 @@ static class ValueScreenBuilder
             value.txt_spcial_value[i] = UiFactory.Label(special.Transform, "txt_spcial_value_" + i, names[i] + ":  0%", pos, new Vector2(240, 48), 24,
                 i < EquipAttr.Battle.Length ? Palette.TextGold : Palette.TextLight);
         }
-        dialog.Close.OnClick.AddListener(value.btnClose);
         return value;
     }
 }

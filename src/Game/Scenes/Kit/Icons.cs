@@ -48,6 +48,14 @@ public static class Icons
         c.Fill(star, lit ? Paints.Vertical(Color.Hex("#FFF0A0"), Palette.GoldDark, 6 * s, 60 * s) : Paints.Solid(Color.Hex("#6B5E52")));
     });
 
+    /// <summary>The red play badge of an offer that plays a video.</summary>
+    public static Sprite Video(int size = 64) => Make("video", size, (c, s) =>
+    {
+        c.Fill(Shape.RoundRect(3 * s, 11 * s, 58 * s, 42 * s, 11 * s), Palette.Ink);
+        c.Fill(Shape.RoundRect(5 * s, 13 * s, 54 * s, 38 * s, 8 * s), Color.Hex("#E84B3C"));
+        c.Fill(Shape.Polygon(V(25, 21, s), V(44, 32, s), V(25, 43, s)), Color.White);
+    });
+
     /// <summary>A lightning bolt, used for stamina.</summary>
     public static Sprite Bolt(int size = 64) => Make("bolt", size, (c, s) =>
     {

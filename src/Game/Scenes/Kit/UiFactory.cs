@@ -22,8 +22,11 @@ namespace Game.Scenes.Kit;
 ///   Icon(parent, name, sprite, pos, size, anchor?)     → Image           picture, no clicks
 ///   Bar(parent, name, pos, size, fill, anchor?)        → ProgressBar     trough + horizontal fill
 ///   Dim(parent, name, alpha)                           → Image           full-screen click-blocking shade
-///   Dialog(parent, name, title, size, style)           → DialogFrame     dim + frame + title + close "btn_close" + body
+///   Dialog(parent, name, title, size, style)           → DialogFrame     dim + frame + title + close "btn_close" + body;
+///                                                                        Escape presses close, SetDefault names Enter's button
 ///   Picture(parent, name, sprite)                      → Image           full-size picture (backdrops)
+///   Pulse(go, minFade, speed)                          → DoLoopFade      the object's opacity swings 1 → min → 1
+///   Breathe(go, target, min, max, speed)               → DoLoopScale     the target's scale swings min → max → min
 ///
 /// Pictures come from KitSprites (frames), Icons, Portraits and PixelCanvas; sounds from SoundSynth.
 /// </summary>
@@ -140,7 +143,30 @@ public static class UiFactory
         var titleText = Label(ribbon.Transform, "txt_title", title, new Vector2(0, 2), new Vector2(ribbon.Rect!.SizeDelta.X - 20, 56), 30, Palette.TextGold);
         var close = IconButton(frame.Transform, "btn_close", Icons.Close(64), new Vector2(size.X / 2 - 14, size.Y / 2 - 14), new Vector2(58, 58));
         var body = Node(frame.Transform, "body", new Vector2(0, -16), size - new Vector2(60, 100));
+        // Escape closes it; SetDefault names the button Space and Enter press.
+        KeyHints.Dialog(root.GameObject, close);
         return new DialogFrame(root.GameObject, frame, titleText, close, body.Transform);
+    }
+
+    /// <summary>Lets an object's opacity swing down to a minimum and back, over and over.</summary>
+    public static DoLoopFade Pulse(GameObject go, float minFade, float speed)
+    {
+        var fade = go.AddComponent<DoLoopFade>();
+        fade.canvasGroup = go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
+        fade.minFade = minFade;
+        fade.speed = speed;
+        return fade;
+    }
+
+    /// <summary>Lets a target's scale swing between two values, over and over.</summary>
+    public static DoLoopScale Breathe(GameObject go, GameObject target, float minScale, float maxScale, float speed)
+    {
+        var breath = go.AddComponent<DoLoopScale>();
+        breath.target = target;
+        breath.minScale = minScale;
+        breath.maxScale = maxScale;
+        breath.speed = speed;
+        return breath;
     }
 
     static bool IsLight(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B > 0.6f;
@@ -150,4 +176,8 @@ public static class UiFactory
 public sealed record ProgressBar(Image Back, Image Fill);
 
 /// <summary>The pieces of a framed dialog: its root (with the dim), frame, title, close button and body box.</summary>
-public sealed record DialogFrame(GameObject Root, Image Frame, Text Title, Button Close, Transform Body);
+public sealed record DialogFrame(GameObject Root, Image Frame, Text Title, Button Close, Transform Body)
+{
+    /// <summary>Makes the button the one Space and Enter press.</summary>
+    public void SetDefault(Button button) => KeyHints.Dialog(Root, Close, button);
+}

@@ -11,9 +11,17 @@ public static class LaneArt
     public const int W = 1280, H = 720;
 
     /// <summary>Dusk over a walled city in the hills.</summary>
-    public static Sprite TitleBackdrop() => SpriteCache.Get("lane.title", () =>
+    public static Sprite TitleBackdrop() => SpriteCache.Get("lane.title", () => PaintTitle(new PixelCanvas(W, H)).ToSprite("lane.title"));
+
+    /// <summary>The title's middle, with the wall and its towers, painted at the size of a launcher card.</summary>
+    public static Sprite TitleCard(int pixelWidth, int pixelHeight) => SpriteCache.Get($"lane.title.card.{pixelWidth}x{pixelHeight}", () =>
     {
-        var c = new PixelCanvas(W, H);
+        float viewWidth = 1100, top = Math.Max(0, H - viewWidth * pixelHeight / pixelWidth);
+        return PaintTitle(PixelCanvas.Viewport(W, H, (W - viewWidth) / 2, top, viewWidth, pixelWidth, pixelHeight)).ToSprite("lane.title.card");
+    });
+
+    static PixelCanvas PaintTitle(PixelCanvas c)
+    {
         c.Fill(Paints.Vertical(Color.Hex("#2A2340"), Color.Hex("#E98A4F"), 0, H * 0.72f));
         c.Fill(Shape.Circle(980, 300, 90), Paints.Radial(Color.Hex("#FFE9A8"), Color.Hex("#F6A45A"), 980, 300, 90));
         c.Fill(Shape.Circle(980, 300, 150), Color.Hex("#FFD48A").WithAlpha(0.18f));
@@ -33,8 +41,8 @@ public static class LaneArt
         c.Fill(Shape.RoundRect(0, 580, W, 140, 0), Paints.Vertical(Color.Hex("#2B1E24"), Color.Hex("#140E12"), 580, H));
         c.Fill(Shape.RoundRect(0, 560, W, 60, 30), Color.Hex("#F3C9A0").WithAlpha(0.12f));
         c.Speckle(5, 70, 1.6f, Color.Hex("#FFE6B0").WithAlpha(0.8f));
-        return c.ToSprite("lane.title");
-    });
+        return c;
+    }
 
     static void Ridge(PixelCanvas c, float baseY, float height, int peaks, Color colour, int seed)
     {

@@ -95,22 +95,15 @@ public static class LaneMapBuilder
         point.point_index = index;
 
         var glow = UiFactory.Node(node.Transform, "img_liang", Vector2.Zero, new Vector2(120, 120));
-        var glowGroup = glow.GameObject.AddComponent<CanvasGroup>();
+        glow.GameObject.AddComponent<CanvasGroup>();
         UiFactory.Icon(glow.Transform, "img_glow", Glow(), Vector2.Zero, new Vector2(132, 132));
-        var pulse = glow.GameObject.AddComponent<DoLoopFade>();
-        pulse.canvasGroup = glowGroup;
-        pulse.minFade = 0.45f;
-        pulse.speed = 0.8f;
+        UiFactory.Pulse(glow.GameObject, 0.45f, 0.8f);
 
         var boss = UiFactory.Node(node.Transform, "img_boss", Vector2.Zero, new Vector2(120, 120));
         UiFactory.Icon(boss.Transform, "img_glow", Glow(boss: true), Vector2.Zero, new Vector2(132, 132));
         var bossBadge = UiFactory.Icon(boss.Transform, "img_badge", KitSprites.Badge(Palette.LacquerDark, Palette.Gold, 96), new Vector2(0, 70), new Vector2(54, 54));
         UiFactory.Icon(bossBadge.Transform, "img_swords", Icons.Swords(64), Vector2.Zero, new Vector2(34, 34));
-        var bossBreath = boss.GameObject.AddComponent<DoLoopScale>();
-        bossBreath.target = bossBadge.GameObject;
-        bossBreath.minScale = 0.9f;
-        bossBreath.maxScale = 1.15f;
-        bossBreath.speed = 0.4f;
+        UiFactory.Breathe(boss.GameObject, bossBadge.GameObject, 0.9f, 1.15f, 0.4f);
         point.img_boss = boss.GameObject;
 
         UiFactory.Icon(node.Transform, "img_gate", Icons.Gate(Palette.Lacquer, 96), new Vector2(0, 6), new Vector2(80, 80));
@@ -163,11 +156,7 @@ public static class LaneMapBuilder
 
         var battleGlow = UiFactory.Icon(bar.Transform, "img_battle_glow", Glow(), new Vector2(470, 20), new Vector2(300, 150));
         battleGlow.PreserveAspect = false;
-        var glowBreath = battleGlow.GameObject.AddComponent<DoLoopScale>();
-        glowBreath.target = battleGlow.GameObject;
-        glowBreath.minScale = 0.92f;
-        glowBreath.maxScale = 1.08f;
-        glowBreath.speed = 0.25f;
+        UiFactory.Breathe(battleGlow.GameObject, battleGlow.GameObject, 0.92f, 1.08f, 0.25f);
         var battle = UiFactory.Button(bar.Transform, "btn_battle", "   出 征", new Vector2(470, 20), new Vector2(250, 92), ButtonStyle.Red, 40);
         UiFactory.Icon(battle.Transform, "img_icon", Icons.Swords(64), new Vector2(-70, 2), new Vector2(56, 56));
         battle.OnClick.AddListener(() => main.BtnSub(21));

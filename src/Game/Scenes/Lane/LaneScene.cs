@@ -23,6 +23,8 @@ public static partial class LaneScene
             () => Battle.FieldArt.Hills(), () => Battle.FieldArt.Wall(true), () => Battle.FieldArt.Wall(false),
             () => Battle.FieldArt.Camp(), () => Battle.FieldArt.RainSheet(), () => Battle.FieldArt.WindSheet(),
             () => Battle.FieldArt.FogBank(), () => Battle.EffectArt.Chain());
+        Kit.SpriteCache.Prewarm(() => Travel.TravelArt.Map(), () => Strategists.StrategistArt.Cottage());
+        Kit.SpriteCache.Prewarm(Generals.GeneralArt.Painters());
         var scene = new Scene(services) { Title = LaneTitle.GameTitle, ReferenceSize = Size };
         var app = scene.CreateObject("App").AddComponent<App>();
         app.isDebug = Option(services, "debug");
@@ -38,6 +40,14 @@ public static partial class LaneScene
         var screens = Canvas.CreateRoot(scene, "Canvas", Size).Transform;
         app.ui_main = LaneMapBuilder.Build(screens);
         app.ui_head = LaneHeadBuilder.Build(screens);
+        TroopFigures.Fill(scene, res);
+        app.efx_lvup = LevelUpEffect.Template(scene);
+        app.ui_army = ArmyScreenBuilder.Build(screens);
+        app.ui_level = LevelScreenBuilder.Build(screens);
+        app.ui_gong = CityScreenBuilder.Build(screens);
+        app.ui_travel = Travel.TravelScreenBuilder.Build(screens);
+        app.ui_junshi = Strategists.JunShiScreenBuilder.Build(screens);
+        app.ui_jiang = Generals.JiangScreenBuilder.Build(screens);
         app.ui_cover = TitleBuilder.Build(screens, LaneTitle.Options());
 
         var frame = SharedFrame.Build(scene, Size);
@@ -46,14 +56,15 @@ public static partial class LaneScene
         app.ui_hud = frame.Hud;
         app.ui_logo = frame.Consent;
         app.ui_change = frame.Fade;
+        app.ui_reward = RewardBuilder.Build(frame.Notice.Transform.Parent!);
 
         BuildBattle(new LaneSceneContext(scene, app, battle, res, screens, app.ui_main));
         scene.Load();
         return scene;
     }
 
-    /// <summary>The battlefield and the battle screen are built by the battle's own builder, when present.</summary>
-    static partial void BuildBattle(LaneSceneContext context);
+    /// <summary>The battlefield and the battle screen are built by the battle's own builder.</summary>
+    private static partial void BuildBattle(LaneSceneContext context);
 
     static bool Option(SceneServices services, string name) => services.Options.TryGetValue(name, out var v) && v == "1";
 

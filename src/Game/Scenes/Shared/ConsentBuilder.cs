@@ -33,6 +33,8 @@ public static class ConsentBuilder
         accept.OnClick.AddListener(() => logo.btnPress(1));
         var decline = UiFactory.Button(frame.Transform, "btn_refuse", "不同意", new Vector2(-130, -size.Y / 2 + 70), new Vector2(230, 68), ButtonStyle.Grey, 28);
         decline.OnClick.AddListener(() => logo.btnPress(0));
+        // Nothing to close: Escape asks whether to quit, Enter agrees.
+        KeyHints.Dialog(root.GameObject, null, accept);
         return logo;
     }
 

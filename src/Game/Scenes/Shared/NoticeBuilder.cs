@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 using Game.Scenes.Kit;
 
 namespace Game.Scenes.Shared;
@@ -16,6 +15,7 @@ public static class NoticeBuilder
         var ok = UiFactory.Button(dialog.Body, "btn_ok", "确 定", new Vector2(0, -72), new Vector2(200, 64), ButtonStyle.Red, 28);
         ok.OnClick.AddListener(ts.btnClose);
         dialog.Close.OnClick.AddListener(ts.btnClose);
+        dialog.SetDefault(ok);
         return ts;
     }
 }

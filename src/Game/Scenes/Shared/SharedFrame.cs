@@ -18,6 +18,8 @@ public static class SharedFrame
         var hud = WaitingOverlayBuilder.Build(dialogs);
         var fade = FadeBuilder.Build(Canvas.CreateRoot(scene, "CanvasFade", size, sortOrder + 10).Transform);
         var ads = AdsBuilder.Build(scene);
+        SaveNoticeBuilder.Build(scene, size, sortOrder + 20);
+        QuitPromptBuilder.Build(scene, size, sortOrder + 15);
         return new SharedFrameParts(notice, video, hud, consent, fade, ads);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.Scenes.Kit;
 
@@ -31,18 +32,17 @@ public static class TitleBuilder
 
         var start = UiFactory.Button(root.Transform, "btn_start", "开始游戏", new Vector2(0, -size.Y / 2 + 190), new Vector2(320, 96), ButtonStyle.Red, 42);
         start.OnClick.AddListener(cover.btnStart);
-        var breathe = start.GameObject.AddComponent<DoLoopScale>();
-        breathe.target = start.GameObject;
-        breathe.minScale = 0.96f;
-        breathe.maxScale = 1.04f;
-        breathe.speed = 0.12f;
+        KeyHints.Bind(start, SceneKeys.Confirm);
+        UiFactory.Breathe(start.GameObject, start.GameObject, 0.96f, 1.04f, 0.12f);
 
         // Top left, clear of the close buttons of the choice panels.
         var corner = new Vector2(0, 1);
         UiFactory.Icon(root.Transform, "img_set_back", KitSprites.Badge(Palette.SteelDark, Palette.Gold), new Vector2(66, -66), new Vector2(92, 92), corner);
-        var on = UiFactory.IconButton(root.Transform, "btn_set_on", Icons.Sound(true), new Vector2(66, -66), new Vector2(56, 56), corner);
+        // Placed by its corner like the badge, so set in by half the difference to sit at the badge's centre.
+        var inBadge = new Vector2(66 + (92 - 56) / 2f, -66 - (92 - 56) / 2f);
+        var on = UiFactory.IconButton(root.Transform, "btn_set_on", Icons.Sound(true), inBadge, new Vector2(56, 56), corner);
         on.OnClick.AddListener(() => cover.btnSet(0));
-        var off = UiFactory.IconButton(root.Transform, "btn_set_off", Icons.Sound(false), new Vector2(66, -66), new Vector2(56, 56), corner);
+        var off = UiFactory.IconButton(root.Transform, "btn_set_off", Icons.Sound(false), inBadge, new Vector2(56, 56), corner);
         off.OnClick.AddListener(() => cover.btnSet(1));
         cover.btn_set_on = on.GameObject;
         cover.btn_set_off = off.GameObject;
@@ -107,6 +107,7 @@ public static class TitleBuilder
         cover.avatarSelectionPanel = dialog.Root;
         cover.avatarButtons = buttons;
         cover.confirmButton = confirm;
+        dialog.SetDefault(confirm);
         dialog.Root.SetActive(false);
     }
 

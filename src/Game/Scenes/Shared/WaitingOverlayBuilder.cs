@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 using Game.Scenes.Kit;
 
 namespace Game.Scenes.Shared;
@@ -14,12 +13,8 @@ public static class WaitingOverlayBuilder
         UiFactory.Dim(root.Transform, "img_dim", 0.7f);
         var panel = UiFactory.Panel(root.Transform, "img_frame", Vector2.Zero, new Vector2(420, 150), PanelStyle.Night);
         var pulse = UiFactory.Node(panel.Transform, "pulse", Vector2.Zero, new Vector2(380, 110));
-        var group = pulse.GameObject.AddComponent<CanvasGroup>();
         UiFactory.Label(pulse.Transform, "txt_info", "视频加载中，请稍候…", Vector2.Zero, new Vector2(380, 60), 30, Palette.TextGold);
-        var fade = pulse.GameObject.AddComponent<DoLoopFade>();
-        fade.canvasGroup = group;
-        fade.minFade = 0.35f;
-        fade.speed = 1.2f;
+        UiFactory.Pulse(pulse.GameObject, 0.35f, 1.2f);
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

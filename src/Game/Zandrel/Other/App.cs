@@ -6,7 +6,7 @@ using Engine.Data;
 /// The Lane campaign's application object: start-up, the two saved records, the daily
 /// reset, the sound preference and the references every campaign screen reaches.
 /// </summary>
-public sealed class App : SingletonComponent<App>
+public sealed class App : SingletonComponent<App>, ICampaignRecords
 {
     public const int DefaultBossPeriod = 10;
     public const string DataKey = "DataManager";
@@ -17,19 +17,17 @@ public sealed class App : SingletonComponent<App>
     public int GK_BOSS = DefaultBossPeriod;
     public UI_Cover ui_cover;
     public UI_Main ui_main;
-    // The campaign screens below arrive with their own work; until then the map opens them
-    // through ICampaignScreen and the fields stay loosely typed.
-    public Component? ui_travel;
-    public Component? ui_level;
+    public UI_Travel ui_travel;
+    public UI_Level ui_level;
     public UI_Head ui_head;
-    public Component? ui_army;
+    public UI_Army ui_army;
     public UI_Video ui_video;
     public UI_TS ui_ts;
-    public Component? ui_reward;
+    public UI_Reward ui_reward;
     public UI_Battle ui_battle;
-    public Component? ui_junshi;
-    public Component? ui_jiang;
-    public Component? ui_gong;
+    public UI_JunShi ui_junshi;
+    public UI_Jiang ui_jiang;
+    public UI_Gong ui_gong;
     public UI_Change ui_change;
     public GameObject ui_hud;
     public UI_Logo ui_logo;
@@ -48,6 +46,9 @@ public sealed class App : SingletonComponent<App>
     public static float staminaRecoveryInterval = 30.0f;
     public DataManager dataManager;
     public JiangManager jiangManager;
+
+    DataManager ICampaignRecords.Data => dataManager;
+    JiangManager ICampaignRecords.Jiang => jiangManager;
 
     static Engine.Services.IPreferenceStore Prefs =>
         Scene.Current?.Prefs ?? throw new InvalidOperationException("no scene is running");
@@ -74,11 +75,17 @@ public sealed class App : SingletonComponent<App>
     protected override void Start()
     {
         CsvManager.Instance!.ReadData();
-        LoadDataManager();
-        LoadJiangData();
-        resetDay();
-        foreach (var screen in StartupHidden()) screen?.SetActive(false);
-        GameBattle.Instance?.Init();
+        // What start-up repairs, resets, pays and rolls is one commit: a kill midway redoes it all next time.
+        using (Batch())
+        {
+            LoadDataManager();
+            LoadJiangData();
+            resetDay();
+            // A result the player never left with (a quit or a kill on its panel) is paid now, once.
+            if (PendingBattle.PayWaiting(Scene.Prefs, this, Scene.Log) is { } paid) SaveNotice.Tell(paid);
+            foreach (var screen in StartupHidden()) screen?.SetActive(false);
+            GameBattle.Instance?.Init();
+        }
         ui_cover.show();
         ui_logo.GameObject.SetActive(false);
         if (AdsManager.has_agree == 0)
@@ -112,18 +119,27 @@ public sealed class App : SingletonComponent<App>
         {
             var loaded = JsonForm.Deserialize<DataManager>(text);
             dataManager = loaded;
+            int repaired = CampaignRecordCheck.Check(loaded, log.Warning);
             loaded.PostLoad();
+            if (repaired > 0) SaveDataManager();
             log.Info("DataManager loaded successfully.");
         }
         catch (JsonFormException e) when (e.InnerException == null)
         {
             log.Warning("Failed to load DataManager from JSON, initializing new instance.");
-            KeepUnreadable(DataKey, text);
-            NewDataManager();
+            ReplaceUnreadable(text);
         }
         catch (Exception e)
         {
             log.Error("Error loading DataManager: " + e.Message);
+            ReplaceUnreadable(text);
+        }
+    }
+
+    void ReplaceUnreadable(string text)
+    {
+        using (Batch())
+        {
             KeepUnreadable(DataKey, text);
             NewDataManager();
         }
@@ -155,7 +171,9 @@ public sealed class App : SingletonComponent<App>
         {
             Scene.Log.Info("JiangManager 2 = " + text);
             jiangManager = loaded;
+            int repaired = CampaignRecordCheck.Check(loaded, Scene.Log.Warning);
             loaded.PostLoad();
+            if (repaired > 0) SaveJiangData();
         }
         else
         {
@@ -165,6 +183,9 @@ public sealed class App : SingletonComponent<App>
     }
 
     public void SaveJiangData() => Store(JiangKey, JsonForm.Serialize(jiangManager));
+
+    /// <summary>Saves inside the scope commit together.</summary>
+    public IDisposable Batch() => Scene.Prefs.Batch();
 
     void Store(string key, string json)
     {
@@ -183,6 +204,7 @@ public sealed class App : SingletonComponent<App>
             backup = $"{key}.unreadable.{n}";
         Store(backup, text);
         Scene.Log.Warning($"the unreadable {key} record was kept under \"{backup}\"");
+        SaveNotice.Tell(SaveNoticeText.RecordKeptAside(key == DataKey ? "战役" : "武将", backup));
     }
 
     public static int DayStamp(DateTime date) => date.Month * 31 + date.Day;
@@ -194,12 +216,16 @@ public sealed class App : SingletonComponent<App>
         Scene.Log.Info("====== day_time ===== " + stored);
         Scene.Log.Info("====== t_time ===== " + t);
         if (t == stored) return;
-        day_time = t;
-        Scene.Log.Info("====== resetDay =====");
-        dataManager.ResetDay();
-        jiangManager.ResetDay();
-        SaveDataManager();
-        SaveJiangData();
+        // The stamp and the cleared flags go together: a kill between them would skip a day's reset.
+        using (Batch())
+        {
+            day_time = t;
+            Scene.Log.Info("====== resetDay =====");
+            dataManager.ResetDay();
+            jiangManager.ResetDay();
+            SaveDataManager();
+            SaveJiangData();
+        }
     }
 
     /// <summary>A shuffled copy: each item goes to a uniformly random place of the growing result.</summary>

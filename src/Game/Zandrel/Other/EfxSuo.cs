@@ -6,7 +6,7 @@ public sealed class EfxSuo : Component
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.Tag != "enemy_body" || GameBattle.Instance is not { can_run: true }) return;
+        if (other.Tag != BattleTags.EnemyBody || GameBattle.Instance is not { can_run: true }) return;
         int atk = App.Instance!.dataManager.junshis[1].junshi_atk;
         other.GameObject.GetComponentInParent<SpEnemy>()?.AddHit(atk, EnemyType.Boss);
     }

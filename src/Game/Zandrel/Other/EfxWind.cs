@@ -33,12 +33,12 @@ public sealed class EfxWind : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (GameBattle.Instance is not { can_run: true }) return;
-        if (other.Tag == "enemy_body")
+        if (other.Tag == BattleTags.EnemyBody)
         {
             int atk = App.Instance!.dataManager.junshis[0].junshi_atk;
             other.GameObject.GetComponentInParent<SpEnemy>()?.AddHit(atk, EnemyType.Boss);
         }
-        else if (other.Tag == "bullet_wide")
+        else if (other.Tag == BattleTags.BulletWide)
         {
             var wide = other.GetComponent<BulletWide>();
             if (wide == null || wide.wide_index == coll_wide_index) return;

@@ -17,6 +17,10 @@ public enum BattleType
 public sealed class GameBattle : SingletonComponent<GameBattle>
 {
     public const float ShotForce = 300f;
+    /// <summary>Lightning strikes only enemies within this distance of the wall.</summary>
+    public const float LightningReach = 8f;
+    /// <summary>A commander's strike is drawn this far above its reach, at the shoulders.</summary>
+    public const float StrikeLift = 0.4f;
 
     public BattleType battle_type;
     public GameObject[] battle_layer = new GameObject[2];
@@ -85,11 +89,11 @@ public sealed class GameBattle : SingletonComponent<GameBattle>
         var data = Data;
         if (data.weather_index == 0)
         {
-            data.weather_index = data.gkIndex % 2 == 1 ? Scene.Random.Range(2, 5) : 1;
+            data.weather_index = BattleWeather.Choose(data.gkIndex, Scene.Random.Range);
             app.SaveDataManager();
         }
         for (int i = 0; i < game_weather.Length; i++) SetShown(game_weather, i, false);
-        if (data.weather_index > 1) SetShown(game_weather, data.weather_index - 2, true);
+        if (BattleWeather.IsFoul(data.weather_index)) SetShown(game_weather, data.weather_index - BattleWeather.Rain, true);
     }
 
     protected override void FixedUpdate()
@@ -110,7 +114,7 @@ public sealed class GameBattle : SingletonComponent<GameBattle>
                 add_enemy_count += 1;
             }
         }
-        if (game_is_win == 0) roster.Spread(dt, Time.FixedStepCount);
+        if (game_is_win == 0) roster.Spread(dt);
         if (defence && game_is_win == 1)
         {
             counter_win += dt;
@@ -136,17 +140,17 @@ public sealed class GameBattle : SingletonComponent<GameBattle>
         if (roster.Count(false) > 0) return;
         game_is_win = 1;
         counter_win = 0;
-        DestroyTagged(bullet_layer, "bullet");
+        DestroyTagged(bullet_layer, BattleTags.Bullet);
     }
 
-    static readonly string[] FieldTags = { "sp_efx", "sp_enemy", "sp_bing", "item" };
+    static readonly string[] FieldTags = { BattleTags.Effect, BattleTags.EnemyUnit, BattleTags.OurUnit, BattleTags.Item };
 
     public void CleanGame()
     {
         Scene.Log.Info("CleanGame");
         DestroyTagged(sp_layer, FieldTags);
-        DestroyTagged(bullet_layer, "bullet");
-        DestroyTagged(num_layer, "sp_num");
+        DestroyTagged(bullet_layer, BattleTags.Bullet);
+        DestroyTagged(num_layer, BattleTags.Number);
     }
 
     // ---- units ----
@@ -178,8 +182,11 @@ public sealed class GameBattle : SingletonComponent<GameBattle>
         var enemy = Place(template, position, sp_layer);
         int t_level = Math.Min(level, 4);
         enemy.GetComponent<SpEnemy>()!.Init(t_level, 0);
-        enemy.Transform.LocalScale = new Vector3(0.7f + 0.1f * t_level);
+        enemy.Transform.LocalScale = new Vector3(GradeScale(t_level));
     }
+
+    /// <summary>Soldiers grow with their grade: 0.7 at grade 0, 1.1 at grade 4.</summary>
+    public static float GradeScale(int level) => 0.7f + 0.1f * level;
 
     Vector3 DeployPoint() => PointOnLine(battle_type == BattleType.BattleShou ? bing_point : bing_point_g);
 
@@ -188,7 +195,7 @@ public sealed class GameBattle : SingletonComponent<GameBattle>
         int level = Data.army_datas[index].level;
         var bing = Place(Res.sp_bing[index], DeployPoint(), sp_layer);
         bing.GetComponent<SpEnemy>()!.Init(level, index);
-        bing.Transform.LocalScale = new Vector3(0.7f + 0.1f * level);
+        bing.Transform.LocalScale = new Vector3(GradeScale(level));
     }
 
     public void AddWujiang(int index)
@@ -238,7 +245,7 @@ public sealed class GameBattle : SingletonComponent<GameBattle>
 
     public void AddBullet_boss101(Vector3 position, int t_atk, bool is_us)
     {
-        var strike = Place(Res.bullet_boss[1], position + new Vector3(0, 0.4f, 0), bullet_layer);
+        var strike = Place(Res.bullet_boss[1], position + new Vector3(0, StrikeLift, 0), bullet_layer);
         var ex = strike.GetComponent<SpBulletEx>()!;
         ex.Init(is_us);
         ex.bullet_atk = t_atk;
@@ -260,7 +267,7 @@ public sealed class GameBattle : SingletonComponent<GameBattle>
         {
             if (unit.IsDestroyed) continue;
             var lifted = unit.Transform.Position + new Vector3(0, 1.2f, 0);
-            if (Vector3.Distance(lifted, wall) < 8f) candidates.Add(unit);
+            if (Vector3.Distance(lifted, wall) < LightningReach) candidates.Add(unit);
         }
         var shuffled = App.RandomSortList(candidates);
         if (shuffled.Count == 0 || shuffled[0].IsDestroyed) return;

@@ -3,31 +3,46 @@ using Engine.Core;
 /// <summary>
 /// Base of the long-lived managers: one reachable instance per type. A second instance
 /// removes its own scene object on creation, so duplicates never replace the first.
-/// An instance belongs to the scene that made it; a new scene starts with none.
+/// An instance belongs to the scene that made it and is kept there: each scene has its own,
+/// so two scenes can run side by side, and a new scene starts with none.
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
 {
-    static T? instance;
+    // The last instance this thread found, so the hot path is one read: it is good while it
+    // lives in the current scene, since a live registered instance is never replaced.
+    [ThreadStatic] static T? found;
 
-    /// <summary>The registered instance in the running scene, or none; never creates one.</summary>
-    public static T? Instance => IsLive(instance) ? instance : null;
+    /// <summary>The registered instance in the current scene, or none; never creates one.</summary>
+    public static T? Instance
+    {
+        get
+        {
+            var scene = Scene.Current;
+            if (scene == null) return null;
+            var last = found;
+            if (last != null && !last.IsDestroyed && ReferenceEquals(last.Scene, scene)) return last;
+            var registered = scene.Single<T>();
+            if (registered != null && registered.IsDestroyed) registered = null;
+            found = registered;
+            return registered;
+        }
+    }
 
     public static bool Exists => Instance != null;
 
-    static bool IsLive(T? t) => t != null && !t.IsDestroyed && t.Scene == Scene.Current;
-
     protected override void Awake()
     {
-        if (!IsLive(instance))
+        var registered = Scene.Single<T>();
+        if (registered == null || registered.IsDestroyed)
         {
-            instance = (T)this;
+            Scene.SetSingle((T)this);
             return;
         }
-        if (!ReferenceEquals(instance, this)) GameObject.Destroy();
+        if (!ReferenceEquals(registered, this)) GameObject.Destroy();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(Scene.Single<T>(), this)) Scene.SetSingle<T>(null);
     }
 }

@@ -24,14 +24,13 @@ public sealed class SpBullet : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.Tag == "side")
+        if (other.Tag == BattleTags.Side)
         {
             GameObject.Destroy();
             return;
         }
         if (can_deal == 1 || GameBattle.Instance is not { can_run: true }) return;
-        string body = bullet_us ? "enemy_body" : "our_body";
-        if (other.Tag != body) return;
+        if (other.Tag != BattleTags.Body(!bullet_us)) return;
         var unit = other.GameObject.GetComponentInParent<SpEnemy>();
         if (IsSingleHit)
         {

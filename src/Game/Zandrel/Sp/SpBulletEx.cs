@@ -35,7 +35,7 @@ public sealed class SpBulletEx : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (bullet_index != AreaStrike || GameBattle.Instance is not { can_run: true }) return;
-        if (other.Tag != (bullet_us ? "enemy_body" : "our_body")) return;
+        if (other.Tag != BattleTags.Body(!bullet_us)) return;
         other.GameObject.GetComponentInParent<SpEnemy>()?.AddHit(bullet_atk, EnemyType.Boss);
     }
 }

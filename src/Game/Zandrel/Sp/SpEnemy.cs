@@ -11,8 +11,8 @@ using Engine.UI;
 /// </summary>
 public sealed class SpEnemy : Component
 {
-    public const string TagEnemy = "sp_enemy";
-    public const string TagOur = "sp_bing";
+    /// <summary>How near the boss must come to shoot, and archers to loose.</summary>
+    public const float BossShotRange = 2.5f, ArcherRange = 3.0f;
 
     public bool is_our;
     public EnemyType enemy_index;
@@ -39,7 +39,7 @@ public sealed class SpEnemy : Component
     // A unit can be hit several times in one step; only the first fatal hit counts as a death.
     [NotCloned] bool is_dead;
 
-    public string OpposingTag => is_our ? TagEnemy : TagOur;
+    public string OpposingTag => BattleTags.Foe(is_our);
     public SkeletonAnimation ShownSkin => shown!;
     public bool IsDead => is_dead;
 
@@ -131,11 +131,7 @@ public sealed class SpEnemy : Component
     void ApplyWeather()
     {
         if (enemy_index == EnemyType.Boss) return;
-        int weather = Data.weather_index;
-        bool weakened = weather == 2 && enemy_index == EnemyType.Qi
-                        || weather == 3 && enemy_index == EnemyType.Bing
-                        || weather == 4 && enemy_index == EnemyType.Gong;
-        if (weakened) enemy_atk = (int)(enemy_atk * 0.5f);
+        if (BattleWeather.Weakens(Data.weather_index, enemy_index)) enemy_atk = (int)(enemy_atk * 0.5f);
     }
 
     /// <summary>A value of the unit table for this unit's kind; health and attack grow with the stage.</summary>
@@ -207,13 +203,13 @@ public sealed class SpEnemy : Component
             var p = Flat(Transform.Position);
             var t = Flat(sp_target!.Transform.Position);
             float dis = Vector2.Distance(p, t);
-            if (enemy_index == EnemyType.Boss && boss_index == 0 && dis < 2.5f)
+            if (enemy_index == EnemyType.Boss && boss_index == 0 && dis < BossShotRange)
             {
                 makeEfxAct(10);
                 battle.AddBullet_boss0(Transform.Position, sp_target.Transform.Position, enemy_atk, is_our);
                 return;
             }
-            if (enemy_index == EnemyType.Gong && dis < 3.0f)
+            if (enemy_index == EnemyType.Gong && dis < ArcherRange)
             {
                 makeEfxAct(10);
                 battle.AddBullet_gong(Transform.Position, sp_target.Transform.Position, enemy_atk, is_our);
@@ -273,8 +269,8 @@ public sealed class SpEnemy : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!BattleRuns || is_dead) return;
-        if (!is_our && other.Tag == "sp_wall") UI_Battle.Current.DealLose();
-        else if (is_our && other.Tag == "enemy_wall") UI_Battle.Current.DealWin();
+        if (!is_our && other.Tag == BattleTags.OurWall) UI_Battle.Current.DealLose();
+        else if (is_our && other.Tag == BattleTags.EnemyWall) UI_Battle.Current.DealWin();
     }
 
     void OnAnimationComplete(string name)

@@ -14,10 +14,10 @@ public sealed class SpNum : Component
     {
         if (type == 0)
         {
-            txt_num.Content = t_num.ToString();
+            txt_num.Content = NumberText.Of(t_num);
             txt_num.Color = is_our ? OurColor : EnemyColor;
         }
-        Transform.TweenMoveY(Transform.Position.Y + 0.6f, 0.4f).OnComplete(moveOver);
+        Transform.TweenMoveY(Transform.Position.Y + 0.6f, 0.4f).OnComplete(static n => n.moveOver(), this);
         Transform.LocalScale = new System.Numerics.Vector3(0.2f);
         Transform.TweenScale(1f, 0.1f);
     }

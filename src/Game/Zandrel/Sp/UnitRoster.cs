@@ -18,7 +18,6 @@ public sealed class UnitRoster
         var list = ListOf(unit.is_our);
         slots[unit] = list.Count;
         list.Add(unit);
-        (unit.is_our ? oursSnap : theirsSnap).Dirty = true;
     }
 
     /// <summary>Swap-removal keeps a vanishing unit O(1) in battles of thousands.</summary>
@@ -33,7 +32,6 @@ public sealed class UnitRoster
             slots[list[slot]] = slot;
         }
         list.RemoveAt(last);
-        (unit.is_our ? oursSnap : theirsSnap).Dirty = true;
     }
 
     /// <summary>Units of a side that have not been destroyed.</summary>
@@ -48,21 +46,24 @@ public sealed class UnitRoster
     /// <summary>The nearest opposing unit of any distance, or none when the other side is empty.</summary>
     public SpInfo? Nearest(SpEnemy unit)
     {
-        var snap = SnapshotOf(!unit.is_our, unit.Scene.Time.FixedStepCount);
+        var others = ListOf(!unit.is_our);
         var p = unit.Transform.Position;
-        int best = -1;
+        SpEnemy? best = null;
         float bestSq = float.MaxValue;
-        for (int i = 0; i < snap.Count; i++)
+        for (int i = 0; i < others.Count; i++)
         {
-            float dx = snap.X[i] - p.X, dy = snap.Y[i] - p.Y, dz = snap.Z[i] - p.Z;
+            var other = others[i];
+            if (other.IsDestroyed) continue;
+            var q = other.Transform.Position;
+            float dx = q.X - p.X, dy = q.Y - p.Y, dz = q.Z - p.Z;
             float d = dx * dx + dy * dy + dz * dz;
-            if (d < bestSq && !snap.Units[i].IsDestroyed)
+            if (d < bestSq)
             {
                 bestSq = d;
-                best = i;
+                best = other;
             }
         }
-        return best < 0 ? null : new SpInfo(snap.Units[best].GameObject, MathF.Sqrt(bestSq));
+        return best == null ? null : new SpInfo(best.GameObject, MathF.Sqrt(bestSq));
     }
 
     /// <summary>Closer than this, two units of one side step apart sideways.</summary>
@@ -72,37 +73,58 @@ public sealed class UnitRoster
     /// <summary>No unit is pushed beyond this distance from the field's centre line.</summary>
     public const float FieldHalfWidth = 6f;
 
-    readonly List<int> order = new();
-    float[] shift = Array.Empty<float>();
+    /// <summary>Two units this far apart across the field or more never push each other.</summary>
+    const float RowHeight = Spacing * 0.6f;
+
+    // One side's live units from left to right (by rank): their positions, rows and pushes;
+    // and each row's ranks in order, with where each rank sits in its row.
+    float[] xs = Array.Empty<float>(), ys = Array.Empty<float>(), shift = Array.Empty<float>(), keys = Array.Empty<float>();
+    int[] order = Array.Empty<int>(), rowOf = Array.Empty<int>(), inRow = Array.Empty<int>(), rowItems = Array.Empty<int>();
+    readonly List<int> byX = new();
+    int[] rowStart = new int[2], rowNext = new int[2];
+    int rowCount;
+    Comparison<int>? compareX;
 
     /// <summary>
     /// Keeps the soldiers of one side from standing inside each other: those that crowd
     /// the same spot shuffle apart along the wall line. Only x changes, so marching, reach
-    /// and the walls are never affected, and units of the two sides still meet.
+    /// and the walls are never affected, and units of the two sides still meet. Each unit,
+    /// from left to right, pushes those to its right closer than the spacing; it finds them
+    /// in its own row and the rows beside it, rows as tall as a push reaches, so a crowd
+    /// costs its neighbours and not the whole side, and the pushes add up in the same order.
     /// </summary>
-    public void Spread(float dt, long step)
+    public void Spread(float dt)
     {
-        foreach (var side in new[] { true, false })
+        for (int side = 0; side < 2; side++)
         {
-            var snap = SnapshotOf(side, step);
-            int n = snap.Count;
+            var list = ListOf(side == 0);
+            int n = Gather(list);
             if (n < 2) continue;
-            if (shift.Length < n) shift = new float[n * 2];
-            Array.Clear(shift, 0, n);
-            order.Clear();
-            for (int i = 0; i < n; i++) order.Add(i);
-            order.Sort((a, b) => snap.X[a].CompareTo(snap.X[b]));
             float most = SpreadSpeed * dt;
             bool moved = false;
-            for (int oi = 0; oi < n; oi++)
+            for (int i = 0; i < n; i++)
             {
-                int i = order[oi];
-                for (int oj = oi + 1; oj < n; oj++)
+                float x = xs[i], y = ys[i];
+                int r = rowOf[i];
+                // The three rows' first ranks after i, taken in rank order while within reach.
+                int a = r > 0 ? After(r - 1, i) : -1, b = inRow[i] + 1, c = r + 1 < rowCount ? After(r + 1, i) : -1;
+                int aEnd = r > 0 ? rowStart[r] : -1, bEnd = rowStart[r + 1], cEnd = r + 1 < rowCount ? rowStart[r + 2] : -1;
+                while (true)
                 {
-                    int j = order[oj];
-                    float dx = snap.X[j] - snap.X[i];
-                    if (dx >= Spacing) break;
-                    if (MathF.Abs(snap.Y[j] - snap.Y[i]) >= Spacing * 0.6f) continue;
+                    int ja = a >= 0 && a < aEnd ? rowItems[a] : int.MaxValue;
+                    int jb = b < bEnd ? rowItems[b] : int.MaxValue;
+                    int jc = c >= 0 && c < cEnd ? rowItems[c] : int.MaxValue;
+                    int j = Math.Min(ja, Math.Min(jb, jc));
+                    if (j == int.MaxValue) break;
+                    if (j == ja) a++; else if (j == jb) b++; else c++;
+                    float dx = xs[j] - x;
+                    if (dx >= Spacing)
+                    {
+                        // this row is out of reach from here on
+                        if (j == ja) a = aEnd; else if (j == jb) b = bEnd; else c = cEnd;
+                        continue;
+                    }
+                    if (MathF.Abs(ys[j] - y) >= RowHeight) continue;
                     float push = MathF.Min((Spacing - dx) / 2, most);
                     shift[i] -= push;
                     shift[j] += push;
@@ -110,62 +132,92 @@ public sealed class UnitRoster
                 }
             }
             if (!moved) continue;
-            for (int i = 0; i < n; i++)
+            for (int k = 0; k < n; k++)
             {
-                if (shift[i] == 0 || snap.Units[i].IsDestroyed) continue;
-                float s = Math.Clamp(shift[i], -most, most);
-                var t = snap.Units[i].Transform;
+                if (shift[k] == 0) continue;
+                float s = Math.Clamp(shift[k], -most, most);
+                var t = list[order[k]].Transform;
                 var p = t.Position;
-                float x = Math.Clamp(p.X + s, -FieldHalfWidth, FieldHalfWidth);
-                t.Position = new System.Numerics.Vector3(x, p.Y, p.Z);
-                snap.X[i] = x;
+                t.Position = new System.Numerics.Vector3(Math.Clamp(p.X + s, -FieldHalfWidth, FieldHalfWidth), p.Y, p.Z);
             }
         }
     }
 
-    /// <summary>
-    /// Positions of a side, read once per fixed step: a world position walks the parent
-    /// chain, which over thousands of candidates costs more than the comparison itself.
-    /// Units that moved earlier in the same step are seen where the step began.
-    /// </summary>
-    sealed class Snapshot
+    /// <summary>Where in row r the first rank after i sits; the row's cursor only moves on, as i does.</summary>
+    int After(int r, int i)
     {
-        public float[] X = Array.Empty<float>(), Y = Array.Empty<float>(), Z = Array.Empty<float>();
-        public SpEnemy[] Units = Array.Empty<SpEnemy>();
-        public int Count;
-        public long Step = -1;
-        public bool Dirty = true;
+        int k = rowNext[r], end = rowStart[r + 1];
+        while (k < end && rowItems[k] <= i) k++;
+        rowNext[r] = k;
+        return k;
     }
 
-    readonly Snapshot oursSnap = new(), theirsSnap = new();
+    static int RowOf(float y) => (int)MathF.Floor(Math.Clamp(y, -1e4f, 1e4f) / RowHeight);
 
-    Snapshot SnapshotOf(bool is_our, long step)
+    /// <summary>Takes a side's live units in rank order from left to right, and sorts the ranks into rows; returns how many.</summary>
+    int Gather(List<SpEnemy> list)
     {
-        var snap = is_our ? oursSnap : theirsSnap;
-        if (!snap.Dirty && snap.Step == step) return snap;
-        var list = ListOf(is_our);
-        if (snap.Units.Length < list.Count)
+        if (xs.Length < list.Count)
         {
             int size = Math.Max(16, list.Count * 2);
-            snap.X = new float[size];
-            snap.Y = new float[size];
-            snap.Z = new float[size];
-            snap.Units = new SpEnemy[size];
+            xs = new float[size];
+            ys = new float[size];
+            shift = new float[size];
+            keys = new float[size];
+            order = new int[size];
+            rowOf = new int[size];
+            inRow = new int[size];
+            rowItems = new int[size];
         }
-        int n = 0;
-        foreach (var u in list)
+        byX.Clear();
+        for (int i = 0; i < list.Count; i++)
         {
-            if (u.IsDestroyed) continue;
-            var pos = u.Transform.Position;
-            snap.X[n] = pos.X;
-            snap.Y[n] = pos.Y;
-            snap.Z[n] = pos.Z;
-            snap.Units[n++] = u;
+            if (list[i].IsDestroyed) continue;
+            keys[byX.Count] = list[i].Transform.Position.X;
+            order[byX.Count] = i;
+            byX.Add(byX.Count);
         }
-        Array.Clear(snap.Units, n, snap.Count > n ? snap.Count - n : 0);
-        snap.Count = n;
-        snap.Step = step;
-        snap.Dirty = false;
-        return snap;
+        int n = byX.Count;
+        if (n == 0) return 0;
+        byX.Sort(compareX ??= (p, q) => keys[p].CompareTo(keys[q]));
+        int low = int.MaxValue, high = int.MinValue;
+        for (int k = 0; k < n; k++)
+        {
+            var unit = list[order[byX[k]]];
+            var p = unit.Transform.Position;
+            xs[k] = p.X;
+            ys[k] = p.Y;
+            int row = RowOf(p.Y);
+            rowOf[k] = row;
+            low = Math.Min(low, row);
+            high = Math.Max(high, row);
+        }
+        // The units' places in the list, now in rank order.
+        for (int k = 0; k < n; k++) inRow[k] = order[byX[k]];
+        Array.Copy(inRow, order, n);
+
+        int rows = rowCount = Math.Min(high - low + 1, 1 << 16);
+        if (rowStart.Length < rows + 1)
+        {
+            rowStart = new int[rows * 2 + 1];
+            rowNext = new int[rows * 2 + 1];
+        }
+        Array.Clear(rowStart, 0, rows + 1);
+        for (int k = 0; k < n; k++)
+        {
+            rowOf[k] = Math.Min(rowOf[k] - low, rows - 1);
+            rowStart[rowOf[k] + 1]++;
+        }
+        for (int r = 0; r < rows; r++) rowStart[r + 1] += rowStart[r];
+        Array.Copy(rowStart, rowNext, rows + 1);
+        for (int k = 0; k < n; k++)
+        {
+            int at = rowNext[rowOf[k]]++;
+            rowItems[at] = k;
+            inRow[k] = at;
+        }
+        Array.Copy(rowStart, rowNext, rows + 1);
+        Array.Clear(shift, 0, n);
+        return n;
     }
 }

@@ -13,21 +13,20 @@ public sealed class BtnAddBing : Component
     public Text txt_name;
     public Text txt_need;
     public Button btn_add_bing;
-    public float cd_delay = 2;
-    public float time_cd;
+    public readonly SoldierCooldown cooldown = new();
 
     ArmyData Army => App.Instance!.dataManager.army_datas[btn_index];
 
     /// <summary>Grain one soldier of this type costs.</summary>
-    public int Cost => (int)Army.GetValue(4);
+    public int Cost => BattleGrain.Cost(Army);
 
-    static UI_Battle Screen => UI_Battle.Current;
+    static BattleGrain Grain => UI_Battle.Current.grain;
 
     public void Init()
     {
         txt_name.Content = CsvManager.Instance!.army_data[btn_index][Army.level];
         txt_need.Content = Army.GetValue(4).ToString(CultureInfo.InvariantCulture);
-        time_cd = 0;
+        cooldown.Reset();
         img_cd.GameObject.SetActive(false);
     }
 
@@ -36,7 +35,7 @@ public sealed class BtnAddBing : Component
         var group = btn_add_bing.GetComponent<CanvasGroup>();
         btn_add_bing.Interactable = true;
         if (group != null) group.Alpha = 1;
-        if (Screen.game_liang < Cost)
+        if (!Grain.CanPay(Cost))
         {
             btn_add_bing.Interactable = false;
             if (group != null) group.Alpha = 0.5f;
@@ -45,24 +44,18 @@ public sealed class BtnAddBing : Component
 
     public void BtnPress()
     {
-        var screen = Screen;
-        if (img_cd.GameObject.ActiveSelf || screen.game_liang < Cost) return;
-        screen.game_liang -= Cost;
-        screen.RefleshDownBtn();
+        if (cooldown.running || !Grain.TryPay(Cost)) return;
+        UI_Battle.Current.RefleshDownBtn();
         GameBattle.Instance!.AddBing(btn_index);
         img_cd.GameObject.SetActive(true);
-        time_cd = cd_delay;
+        cooldown.Start();
     }
 
     protected override void FixedUpdate()
     {
-        if (!img_cd.GameObject.ActiveSelf) return;
-        if (time_cd <= 0)
-        {
-            img_cd.GameObject.SetActive(false);
-            return;
-        }
-        time_cd -= Time.DeltaTime;
-        img_cd.FillAmount = time_cd / cd_delay;
+        if (!cooldown.running) return;
+        cooldown.Step(Time.DeltaTime);
+        if (cooldown.running) img_cd.FillAmount = cooldown.Fill;
+        else img_cd.GameObject.SetActive(false);
     }
 }

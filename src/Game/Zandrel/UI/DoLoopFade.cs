@@ -8,28 +8,13 @@ public sealed class DoLoopFade : Component
     public float minFade = 0.1f;
     public float maxFade = 1f;
     public float speed = 1f;
-    [NotCloned] float currentFade;
-    [NotCloned] bool fadingUp;
+    [NotCloned] PingPong fade;
 
     protected override void Start()
     {
-        currentFade = 1f;
+        fade = new PingPong(1f, rising: false);
         canvasGroup.Alpha = 1f;
     }
 
-    protected override void Update()
-    {
-        float dt = Time.DeltaTime;
-        if (fadingUp)
-        {
-            currentFade += speed * dt;
-            if (currentFade >= maxFade) { currentFade = maxFade; fadingUp = false; }
-        }
-        else
-        {
-            currentFade -= speed * dt;
-            if (currentFade <= minFade) { currentFade = minFade; fadingUp = true; }
-        }
-        canvasGroup.Alpha = currentFade;
-    }
+    protected override void Update() => canvasGroup.Alpha = fade.Step(speed * Time.DeltaTime, minFade, maxFade);
 }

@@ -8,30 +8,15 @@ public sealed class DoLoopScale : Component
     public float minScale = 0.5f;
     public float maxScale = 1.5f;
     public float speed = 1f;
-    [NotCloned] float currentScale;
-    [NotCloned] bool scalingUp = true;
+    [NotCloned] PingPong scale;
 
     protected override void Start()
     {
-        currentScale = minScale;
-        Apply();
+        scale = new PingPong(minScale, rising: true);
+        Apply(minScale);
     }
 
-    protected override void Update()
-    {
-        float dt = Time.DeltaTime;
-        if (scalingUp)
-        {
-            currentScale += speed * dt;
-            if (currentScale >= maxScale) { currentScale = maxScale; scalingUp = false; }
-        }
-        else
-        {
-            currentScale -= speed * dt;
-            if (currentScale <= minScale) { currentScale = minScale; scalingUp = true; }
-        }
-        Apply();
-    }
+    protected override void Update() => Apply(scale.Step(speed * Time.DeltaTime, minScale, maxScale));
 
-    void Apply() => target.Transform.LocalScale = new Vector3(currentScale, currentScale, 1f);
+    void Apply(float s) => target.Transform.LocalScale = new Vector3(s, s, 1f);
 }

@@ -7,9 +7,8 @@ public sealed class DoLoopShake : Component
     public float moveDistance = 10f;
     public float moveDuration = 0.1f;
 
-    protected override void Start() => Up();
-
-    void Up() => Transform.TweenMoveY(Transform.Position.Y + moveDistance, moveDuration).OnComplete(Down);
-
-    void Down() => Transform.TweenMoveY(Transform.Position.Y - moveDistance, moveDuration).OnComplete(Up);
+    // One tween there and back for ever: a new tween and callback for every bounce would
+    // leave garbage behind on every screen the marker sits under.
+    protected override void Start() =>
+        Transform.TweenMoveY(Transform.Position.Y + moveDistance, moveDuration).SetLoops(-1, LoopType.Yoyo);
 }

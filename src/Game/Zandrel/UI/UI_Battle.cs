@@ -4,20 +4,16 @@ using Engine.UI;
 
 /// <summary>
 /// The screen over the battlefield: grain and soldier buttons, wave, weather notice, start
-/// offer, strategist skill timer, boss warning, pause, and the win and lose panels whose
-/// rewards are written to the records when the player leaves.
+/// offer, strategist skill banner, boss warning, pause, and the win and lose panels. The
+/// grain, the timers and the result with its rewards are kept by their rules; the screen
+/// shows them and calls into the director.
 /// </summary>
 public sealed class UI_Battle : Component
 {
-    public static readonly string[] WeatherNames = { "大雨", "大风", "大雾" };
-    public static readonly string[] WeakTroopNames = { "骑兵", "步兵", "弓兵" };
-
     public BtnAddBing[] btn_add_bing = new BtnAddBing[3];
     public Image img_all_liang;
     public Text txt_all_liang;
     public Text txt_round;
-    public int max_all_liang;
-    public int game_liang;
     public GameObject ui_pause;
     public GameObject btn_set_on;
     public GameObject btn_set_off;
@@ -30,29 +26,24 @@ public sealed class UI_Battle : Component
     public GameObject btn_win_video;
     public GameObject img_win_hufu;
     public Text txt_win_hufu;
-    public int win_get_gold;
-    public int lose_get_gold;
+    public GameObject img_win_ling;
+    public Text txt_win_ling;
     public GameObject efx_show_boss;
-    public float counter_show_boss;
     public GameObject btn_add_liang;
-    public int show_add_liang;
     public GameObject ui_start;
+    /// <summary>The lose panel's title and line: a defence loses the city's wall, an attack the camp the army marched from.</summary>
+    public Text? txt_lose_title, txt_lose_tip;
+    public static readonly (string Title, string Tip) DefenceLoss = ("城破兵败", "敌军攻破了城墙，整军再战！");
+    public static readonly (string Title, string Tip) AttackLoss = ("攻城失利", "敌军冲破了营寨，整军再战！");
     public GameObject start_move_part;
     public Text txt_weather;
     public Text txt_buff;
     public Image img_weather;
-    public float counter_weather;
-    public bool show_weather;
     public ShowSkill show_skill;
-    public int skill_show_state;
-    public float counter_show_skill;
-    public int skill_show_index = -1;
 
-    /// <summary>
-    /// Set from the moment the player leaves a result panel or quits: the fade still shows
-    /// the field, but nothing there may act or open a panel again.
-    /// </summary>
-    public bool is_leaving;
+    public readonly BattleGrain grain = new();
+    public readonly BattleSchedule schedule = new();
+    public readonly BattleResult result = new();
 
     public static UI_Battle Current => App.Instance!.ui_battle;
 
@@ -64,16 +55,16 @@ public sealed class UI_Battle : Component
     public void Show()
     {
         GameObject.SetActive(true);
-        is_leaving = false;
+        result.Start();
         ui_pause.SetActive(false);
         ui_lose.SetActive(false);
         ui_win.SetActive(false);
         ui_start.SetActive(false);
         efx_show_boss.SetActive(false);
+        schedule.HideBossWarning();
         btn_add_liang.SetActive(false);
-        show_add_liang = 0;
 
-        max_all_liang = game_liang = int.Parse(CsvManager.Instance!.level_data[2][Data.postLevel]);
+        grain.Start(int.Parse(CsvManager.Instance!.level_data[2][Data.postLevel]));
         foreach (var b in btn_add_bing) b.Init();
         RefleshDownBtn();
 
@@ -102,15 +93,12 @@ public sealed class UI_Battle : Component
 
     public void ShowWeather()
     {
-        show_weather = false;
         int weather = Data.weather_index;
-        if (weather > 1)
+        if (schedule.StartWeatherNotice(weather))
         {
-            txt_weather.Content = WeatherNames[weather - 2] + "天气";
-            txt_buff.Content = WeakTroopNames[weather - 2] + "攻击-50%";
+            txt_weather.Content = BattleWeather.Notice(weather);
+            txt_buff.Content = BattleWeather.Buff(weather);
             txt_weather.GameObject.SetActive(true);
-            counter_weather = 0;
-            show_weather = true;
         }
         else ShowStart();
         var icons = ResManager.Instance!.res_weather;
@@ -118,12 +106,7 @@ public sealed class UI_Battle : Component
         img_weather.GameObject.SetActive(true);
     }
 
-    public void ShowSkill()
-    {
-        skill_show_state = 0;
-        counter_show_skill = 0;
-        if (Data.weather_index > 1) skill_show_state = 1;
-    }
+    public void ShowSkill() => schedule.StartSkill(Data.weather_index);
 
     public void ShowStart()
     {
@@ -168,83 +151,39 @@ public sealed class UI_Battle : Component
     public void ShowBoss()
     {
         efx_show_boss.SetActive(true);
-        counter_show_boss = 2;
+        schedule.StartBossWarning();
         App.PlaySound(app.as_boss_show);
     }
 
     protected override void FixedUpdate()
     {
-        if (is_leaving) return;
-        float dt = Time.DeltaTime;
-        if (skill_show_state == 1)
+        if (result.is_leaving) return;
+        var events = schedule.Step(Time.DeltaTime, Data.weather_index, Data.junshis);
+        if ((events & ScheduleEvents.SkillFired) != 0) FireSkill(schedule.skill_show_index);
+        if ((events & ScheduleEvents.Lightning) != 0) Battle.AddEfxFlash();
+        if ((events & ScheduleEvents.BossWarningOver) != 0) efx_show_boss.SetActive(false);
+        if ((events & ScheduleEvents.WeatherNoticeOver) != 0)
         {
-            counter_show_skill += dt;
-            if (counter_show_skill > 5f) FireSkill();
-        }
-        if (skill_show_state == 2 && skill_show_index == 2)
-        {
-            counter_show_skill += dt;
-            if (counter_show_skill > 2f)
-            {
-                counter_show_skill = 0;
-                Battle.AddEfxFlash();
-            }
-        }
-
-        if (efx_show_boss.ActiveSelf)
-        {
-            counter_show_boss -= dt;
-            if (counter_show_boss <= 0)
-            {
-                efx_show_boss.SetActive(false);
-                counter_show_boss = 0;
-            }
-        }
-
-        if (show_weather)
-        {
-            counter_weather += dt;
-            if (counter_weather > 2f)
-            {
-                counter_weather = 0;
-                show_weather = false;
-                txt_weather.GameObject.SetActive(false);
-                ShowStart();
-            }
+            txt_weather.GameObject.SetActive(false);
+            ShowStart();
         }
     }
 
-    void FireSkill()
+    /// <summary>The banner names the skill; the whirlwind and the chains take the field at once, lightning falls on its timer.</summary>
+    void FireSkill(int skill)
     {
-        skill_show_state = 2;
-        counter_show_skill = 0;
-        skill_show_index = -1;
-        var junshis = Data.junshis;
-        switch (Data.weather_index)
-        {
-            case 2 when junshis[2].level >= 1:
-                skill_show_index = 2;
-                show_skill.Show(2);
-                break;
-            case 3 when junshis[0].level >= 1:
-                skill_show_index = 0;
-                show_skill.Show(0);
-                Battle.AddEfxWind();
-                break;
-            case 4 when junshis[1].level >= 1:
-                skill_show_index = 1;
-                show_skill.Show(1);
-                Battle.AddEfxSuo();
-                break;
-        }
+        if (skill < 0) return;
+        show_skill.Show(skill);
+        if (skill == 0) Battle.AddEfxWind();
+        else if (skill == 1) Battle.AddEfxSuo();
     }
 
     public void RefleshDownBtn()
     {
-        img_all_liang.FillAmount = max_all_liang > 0 ? (float)game_liang / max_all_liang : 0;
-        txt_all_liang.Content = string.Format("{0}/{1}", game_liang, max_all_liang);
+        img_all_liang.FillAmount = grain.Fraction;
+        txt_all_liang.Content = string.Format("{0}/{1}", grain.game_liang, grain.max_all_liang);
         foreach (var b in btn_add_bing) b.Reflesh();
-        if (show_add_liang == 0 && game_liang < max_all_liang && !btn_add_liang.ActiveSelf) btn_add_liang.SetActive(true);
+        if (grain.OffersRefill && !btn_add_liang.ActiveSelf) btn_add_liang.SetActive(true);
         if (app.closeVideo) btn_add_liang.SetActive(false);
     }
 
@@ -254,36 +193,37 @@ public sealed class UI_Battle : Component
         app.ui_video.show("观看完整视频，补满全部粮草？", () =>
         {
             Time.TimeScale = 1;
-            game_liang = max_all_liang;
+            grain.Refill();
             RefleshDownBtn();
             btn_add_liang.SetActive(false);
-            show_add_liang = 1;
         }, () => Time.TimeScale = 1, true);
     }
 
-    /// <summary>A battle has one result: once a panel is up or the player has left, later calls do nothing.</summary>
-    bool ResultDecided => is_leaving || ui_win.ActiveSelf || ui_lose.ActiveSelf;
-
     public void DealWin()
     {
-        if (ResultDecided) return;
+        if (!result.Win(Battle.kill_enemy_num, StrategistRules.TokensForWin(Battle.battle_type, Data.IsBossGK()))) return;
         Time.TimeScale = 0;
         ui_win.SetActive(true);
         btn_win_video.SetActive(!app.closeVideo);
-        win_get_gold = Battle.kill_enemy_num;
-        txt_win_gold.Content = string.Format("+ {0}", win_get_gold);
+        PendingBattle.Store(Scene.Prefs, result, Battle.battle_type, Battle.get_hufu_num);
+        Scene.Log.Info($"DealWin: gold {result.win_get_gold}, tokens {result.win_get_ling}, tallies {Battle.get_hufu_num}");
+        txt_win_gold.Content = string.Format("+ {0}", result.win_get_gold);
         ShowHufu(img_win_hufu, txt_win_hufu);
+        ShowLing();
         App.PlaySound(app.as_win);
     }
 
     public void DealLose()
     {
-        if (ResultDecided) return;
+        if (!result.Lose(Battle.kill_enemy_num)) return;
         Scene.Log.Info("DealLose");
         Time.TimeScale = 0;
+        var (title, tip) = IsDefence ? DefenceLoss : AttackLoss;
+        if (txt_lose_title != null) txt_lose_title.Content = title;
+        if (txt_lose_tip != null) txt_lose_tip.Content = tip;
         ui_lose.SetActive(true);
-        lose_get_gold = Battle.kill_enemy_num;
-        txt_lose_gold.Content = string.Format("+ {0}", lose_get_gold);
+        PendingBattle.Store(Scene.Prefs, result, Battle.battle_type, Battle.get_hufu_num);
+        txt_lose_gold.Content = string.Format("+ {0}", result.lose_get_gold);
         ShowHufu(img_lose_hufu, txt_lose_hufu);
         App.PlaySound(app.as_lose);
     }
@@ -297,16 +237,23 @@ public sealed class UI_Battle : Component
         label.Content = string.Format("+ {0}", hufu);
     }
 
+    void ShowLing()
+    {
+        img_win_ling.SetActive(result.win_get_ling > 0);
+        txt_win_ling.Content = string.Format("+ {0}", result.win_get_ling);
+    }
+
     public void BtnWin(int index)
     {
         if (index == 1)
         {
             app.ui_video.show("观看完整视频，获得翻倍奖励？", () =>
             {
-                win_get_gold *= 2;
-                txt_win_gold.Content = string.Format("+ {0}", win_get_gold);
-                Battle.get_hufu_num *= 2;
+                Battle.get_hufu_num = result.DoubleWin(Battle.get_hufu_num);
+                PendingBattle.Store(Scene.Prefs, result, Battle.battle_type, Battle.get_hufu_num);
+                txt_win_gold.Content = string.Format("+ {0}", result.win_get_gold);
                 txt_win_hufu.Content = string.Format("+ {0}", Battle.get_hufu_num);
+                ShowLing();
                 btn_win_video.SetActive(false);
             }, null, false);
             return;
@@ -314,15 +261,13 @@ public sealed class UI_Battle : Component
         if (index != 0) return;
         Leave(() =>
         {
-            var data = Data;
-            if (IsDefence) data.gkIndex += 1;
-            else data.getChengNum += 1;
-            data.gold += win_get_gold;
-            app.SaveDataManager();
-            app.jiangManager.hufu_num += Battle.get_hufu_num;
-            app.SaveJiangData();
-            if (IsDefence) data.weather_index = 0;
-            CloseToMap();
+            // The next stage's weather, rolled as the field is reset, joins the same commit.
+            using (app.Batch())
+            {
+                result.CollectWin(app, Battle.battle_type, Battle.get_hufu_num);
+                PendingBattle.Clear(Scene.Prefs);
+                CloseToMap();
+            }
         });
     }
 
@@ -331,10 +276,11 @@ public sealed class UI_Battle : Component
         if (index != 0) return;
         Leave(() =>
         {
-            Data.gold += lose_get_gold;
-            app.SaveDataManager();
-            app.jiangManager.hufu_num += Battle.get_hufu_num;
-            app.SaveJiangData();
+            using (app.Batch())
+            {
+                result.CollectLoss(app, Battle.get_hufu_num);
+                PendingBattle.Clear(Scene.Prefs);
+            }
             CloseToMap();
             AdsManager.Instance?.showInser();
         });
@@ -369,8 +315,7 @@ public sealed class UI_Battle : Component
     /// </summary>
     void Leave(Action whileCovered)
     {
-        if (is_leaving) return;
-        is_leaving = true;
+        if (!result.Leave()) return;
         Battle.can_run = false;
         Time.TimeScale = 1;
         app.ui_change.Show(whileCovered);
@@ -385,25 +330,12 @@ public sealed class UI_Battle : Component
 
     public void BtnSet(int index)
     {
-        if (index == 1)
-        {
-            App.is_sound = 1;
-            app.as_battle?.Play();
-        }
-        else if (index == 0)
-        {
-            App.is_sound = 0;
-            app.as_battle?.Stop();
-        }
+        SoundSwitch.Set(index, v => App.is_sound = v, app.as_battle);
         DealSet();
     }
 
-    public void DealSet()
-    {
-        bool on = App.is_sound == 1;
-        btn_set_on.SetActive(on);
-        btn_set_off.SetActive(!on);
-    }
+    public void DealSet() => SoundSwitch.Show(btn_set_on, btn_set_off, App.is_sound == 1);
 
+    /// <summary>The debug button's operation; does nothing by design.</summary>
     public void DebugWin() { }
 }

@@ -51,25 +51,11 @@ public sealed class UI_Cover : Component
         selectZhenYing?.SetActive(false);
     }
 
-    public void dealSet()
-    {
-        bool on = App.is_sound == 1;
-        btn_set_on.SetActive(on);
-        btn_set_off.SetActive(!on);
-    }
+    public void dealSet() => SoundSwitch.Show(btn_set_on, btn_set_off, App.is_sound == 1);
 
     public void btnSet(int index)
     {
-        if (index == 1)
-        {
-            App.is_sound = 1;
-            Music?.Play();
-        }
-        else if (index == 0)
-        {
-            App.is_sound = 0;
-            Music?.Stop();
-        }
+        SoundSwitch.Set(index, v => App.is_sound = v, Music);
         dealSet();
     }
 

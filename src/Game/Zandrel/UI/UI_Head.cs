@@ -14,26 +14,11 @@ public sealed class UI_Head : Component
 
     public void RefleshUI() => DealSet();
 
-    public void DealSet()
-    {
-        bool on = App.is_sound == 1;
-        btn_set_on.SetActive(on);
-        btn_set_off.SetActive(!on);
-    }
+    public void DealSet() => SoundSwitch.Show(btn_set_on, btn_set_off, App.is_sound == 1);
 
     public void BtnSet(int index)
     {
-        var music = App.Instance?.as_ui;
-        if (index == 1)
-        {
-            App.is_sound = 1;
-            music?.Play();
-        }
-        else if (index == 0)
-        {
-            App.is_sound = 0;
-            music?.Stop();
-        }
+        SoundSwitch.Set(index, v => App.is_sound = v, App.Instance?.as_ui);
         DealSet();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Tweens;
 using Engine.UI;
 
@@ -7,7 +8,7 @@ using Engine.UI;
 /// The campaign's map between battles: avatar, rank, gold, grain and the stage strip, the
 /// drop-down menus to the campaign screens, and the two ways into battle.
 /// </summary>
-public sealed class UI_Main : Component
+public sealed class UI_Main : Component, IUnhandledKey
 {
     public BtnDown[] btn_down = Array.Empty<BtnDown>();
     public Image img_head;
@@ -18,11 +19,8 @@ public sealed class UI_Main : Component
     public GameObject move_down;
     public GameObject move_gk;
     public GameObject move_top;
-    /// <summary>
-    /// Starts the battle director and shows the battle screen for a battle type; supplied by
-    /// whoever builds the battlefield. Without it the map says the battlefield is not ready.
-    /// </summary>
-    public Action<BattleType>? startBattle;
+    /// <summary>Starts the battle director and shows the battle screen for a battle type; wired by the battle's builder.</summary>
+    public Action<BattleType> startBattle;
     /// <summary>The map is sliding out towards a battle; a second press must not start another.</summary>
     bool is_leaving;
 
@@ -72,23 +70,25 @@ public sealed class UI_Main : Component
         CloseMenus();
         switch (index)
         {
-            case 0: Open(app.ui_travel); break;
-            case 1: Open(app.ui_level); break;
-            case 10: Open(app.ui_junshi); break;
-            case 12: Open(app.ui_army); break;
-            case 13: Open(app.ui_jiang); break;
-            case 20: Open(app.ui_gong); break;
+            case 0: app.ui_travel.Show(); break;
+            case 1: app.ui_level.Show(); break;
+            case 10: app.ui_junshi.Show(); break;
+            case 12: app.ui_army.Show(); break;
+            case 13: app.ui_jiang.Show(); break;
+            case 20: app.ui_gong.Show(); break;
             case 21: HideMain(); break;
         }
     }
 
-    void Open(Component? screen)
-    {
-        if (screen is ICampaignScreen s) s.Show();
-        else app.ui_ts.show("该功能即将开放，敬请期待！");
-    }
-
     public void BtnScreen() => CloseMenus();
+
+    /// <summary>Escape folds an open drop-down menu, as a click on the map does, before anything asks about quitting.</summary>
+    public bool OnUnhandledKey(string key)
+    {
+        if (key != SceneKeys.Escape || !btn_down.Any(m => m.subButtons is { ActiveSelf: true })) return false;
+        CloseMenus();
+        return true;
+    }
 
     void CloseMenus()
     {
@@ -97,11 +97,6 @@ public sealed class UI_Main : Component
 
     public void HideMain()
     {
-        if (startBattle == null)
-        {
-            app.ui_ts.show("战场正在修筑，敬请期待！");
-            return;
-        }
         if (is_leaving) return;
         is_leaving = true;
         move_down.Transform.TweenLocalMoveY(BottomOut, SlideTime).OnComplete(() =>
@@ -116,11 +111,6 @@ public sealed class UI_Main : Component
 
     public void GoToBattle()
     {
-        if (startBattle == null)
-        {
-            app.ui_ts.show("战场正在修筑，敬请期待！");
-            return;
-        }
         app.ui_change.Show(() =>
         {
             GameObject.SetActive(false);

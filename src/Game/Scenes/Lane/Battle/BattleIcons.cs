@@ -19,12 +19,5 @@ public static class BattleIcons
     });
 
     /// <summary>The mark of an offer that plays a video.</summary>
-    public static Sprite Video() => SpriteCache.Get("battle.icon.video", () =>
-    {
-        var c = new PixelCanvas(48, 48);
-        c.Fill(Shape.RoundRect(2, 8, 44, 32, 8), Palette.Ink);
-        c.Fill(Shape.RoundRect(4, 10, 40, 28, 6), Color.Hex("#E84B3C"));
-        c.Fill(Shape.Polygon(new(19, 16), new(33, 24), new(19, 32)), Color.White);
-        return c.ToSprite("battle.icon.video");
-    });
+    public static Sprite Video() => Icons.Video(48);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.Scenes.Kit;
 using static Game.Scenes.Kit.UiFactory;
@@ -19,7 +20,7 @@ public static class BattleScreenBuilder
         var root = Fill(screens, "UI_Battle");
         var ui = root.GameObject.AddComponent<UI_Battle>();
         TopBar(root.Transform, ui);
-        ui.btn_add_bing = new[] { SoldierButton(root.Transform, ui, 0, -215), SoldierButton(root.Transform, ui, 1, 0), SoldierButton(root.Transform, ui, 2, 215) };
+        ui.btn_add_bing = new[] { SoldierButton(root.Transform, 0, -215), SoldierButton(root.Transform, 1, 0), SoldierButton(root.Transform, 2, 215) };
         WeatherNotice(root.Transform, ui);
         ui.show_skill = SkillBanner(root.Transform);
         ui.efx_show_boss = BossWarning(root.Transform);
@@ -54,11 +55,18 @@ public static class BattleScreenBuilder
         ui.img_weather = Icon(root, "img_weather", null, new Vector2(-100, -12), new Vector2(62, 62), TopRight);
         var pause = IconButton(root, "btn_pause", BattleIcons.Pause(), new Vector2(-18, -12), new Vector2(64, 64), TopRight);
         pause.OnClick.AddListener(() => ui.BtnPause(0));
+        KeyHints.Bind(pause, "P", SceneKeys.Escape);
     }
 
-    static BtnAddBing SoldierButton(Transform root, UI_Battle ui, int index, float x)
+    static BtnAddBing SoldierButton(Transform root, int index, float x)
     {
         var styles = new[] { ButtonStyle.Steel, ButtonStyle.Jade, ButtonStyle.Red };
+        // A dark plate under the button: a button greyed for want of grain is half clear, and
+        // over the plate it looks dimmed instead of showing the wall's banners and gate through it.
+        var plate = Icon(root, "img_slot_" + index, KitSprites.Button(ButtonStyle.Grey), new Vector2(x, 14), new Vector2(196, 112), BottomCentre);
+        plate.Type = ImageType.Sliced;
+        plate.PreserveAspect = false;
+        plate.Color = new Color(0.16f, 0.14f, 0.13f, 1f);
         var button = Button(root, "btn_add_bing_" + index, "", new Vector2(x, 14), new Vector2(196, 112), styles[index], 22, BottomCentre);
         button.GameObject.AddComponent<CanvasGroup>();
         var add = button.GameObject.AddComponent<BtnAddBing>();
@@ -75,6 +83,7 @@ public static class BattleScreenBuilder
         cd.PreserveAspect = false;
         add.img_cd = cd;
         button.OnClick.AddListener(add.BtnPress);
+        KeyHints.Bind(button, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         return add;
     }
 
@@ -104,11 +113,7 @@ public static class BattleScreenBuilder
         shade.RaycastTarget = false;
         Label(band.Transform, "txt_boss", "敌军主将来袭！", new Vector2(0, 8), new Vector2(900, 90), 64, Color.Hex("#FFD9A0"));
         Label(band.Transform, "txt_boss_tip", "首领射出的气劲会贯穿我军", new Vector2(0, -44), new Vector2(900, 36), 24, Palette.TextLight);
-        var group = band.GameObject.AddComponent<CanvasGroup>();
-        var pulse = band.GameObject.AddComponent<DoLoopFade>();
-        pulse.canvasGroup = group;
-        pulse.minFade = 0.55f;
-        pulse.speed = 1.6f;
+        Pulse(band.GameObject, 0.55f, 1.6f);
         band.GameObject.SetActive(false);
         return band.GameObject;
     }
@@ -129,13 +134,14 @@ public static class BattleScreenBuilder
     {
         var (panel, frame) = Modal(root, "ui_start", "出征", new Vector2(640, 400));
         ui.start_move_part = frame.GameObject;
-        Icon(frame.Transform, "img_hero", FigurePainter.Head(new FigureLook(true, EnemyType.Boss, 4, "super")), new Vector2(-200, 30), new Vector2(150, 166));
-        Label(frame.Transform, "txt_info", "敌军压境！\n观看视频，可请超级武将助战本场战斗。", new Vector2(80, 40), new Vector2(380, 150), 28);
+        Icon(frame.Transform, "img_hero", FigurePainter.Head(new FigureLook(true, EnemyType.Boss, 4, FigureLook.SuperVariant)), new Vector2(-200, 30), new Vector2(150, 166));
+        Label(frame.Transform, "txt_info", "敌军压境！\n观看视频，可请超级武将\n助战本场战斗。", new Vector2(80, 40), new Vector2(380, 150), 28);
         var start = Button(frame.Transform, "btn_start", "直接迎战", new Vector2(-130, -130), new Vector2(220, 72), ButtonStyle.Red, 28);
         start.OnClick.AddListener(() => ui.BtnStart(0));
         var video = Button(frame.Transform, "btn_video", "超级武将助战", new Vector2(130, -130), new Vector2(240, 72), ButtonStyle.Gold, 26);
         Icon(video.Transform, "img_video", BattleIcons.Video(), new Vector2(-100, 26), new Vector2(36, 36));
         video.OnClick.AddListener(() => ui.BtnStart(1));
+        KeyHints.Dialog(panel, start, start);
         return panel;
     }
 
@@ -153,6 +159,9 @@ public static class BattleScreenBuilder
         off.OnClick.AddListener(() => ui.BtnSet(1));
         ui.btn_set_on = on.GameObject;
         ui.btn_set_off = off.GameObject;
+        // Escape, Enter and P all resume.
+        KeyHints.Dialog(panel, resume);
+        KeyHints.Bind(resume, "P");
         return panel;
     }
 
@@ -173,25 +182,34 @@ public static class BattleScreenBuilder
         ui.txt_win_gold = gold;
         ui.img_win_hufu = hufu;
         ui.txt_win_hufu = hufuText;
+        // Tokens for the strategists' meetings: the row shows only when the win earns some.
+        var ling = Icon(frame.Transform, "img_ling", Strategists.StrategistArt.Token(64), new Vector2(-150, -34), new Vector2(58, 58));
+        Label(ling.Transform, "txt", "令", new Vector2(0, -1), new Vector2(40, 40), 22, Palette.TextGold);
+        ui.txt_win_ling = Label(ling.Transform, "txt_ling", "+ 0", new Vector2(110, 0), new Vector2(160, 56), 40, Palette.TextDark, TextAnchor.MiddleLeft);
+        Label(ling.Transform, "txt_caption", "军师令牌", new Vector2(170, -2), new Vector2(120, 40), 24, Palette.InkSoft);
+        ui.img_win_ling = ling.GameObject;
         var video = Button(frame.Transform, "btn_win_video", "双倍领取", new Vector2(-130, -120), new Vector2(230, 72), ButtonStyle.Gold, 28);
         Icon(video.Transform, "img_video", BattleIcons.Video(), new Vector2(-96, 26), new Vector2(36, 36));
         video.OnClick.AddListener(() => ui.BtnWin(1));
         ui.btn_win_video = video.GameObject;
         var ok = Button(frame.Transform, "btn_win_ok", "领取", new Vector2(130, -120), new Vector2(200, 72), ButtonStyle.Red, 28);
         ok.OnClick.AddListener(() => ui.BtnWin(0));
+        KeyHints.Dialog(panel, ok, ok);
         return panel;
     }
 
     static GameObject LosePanel(Transform root, UI_Battle ui)
     {
-        var (panel, frame) = Modal(root, "ui_lose", "城破兵败", new Vector2(600, 420), PanelStyle.Parchment);
-        Label(frame.Transform, "txt_tip", "敌军攻破了城墙，整军再战！", new Vector2(0, 120), new Vector2(520, 44), 28, Palette.LacquerDark);
+        var (panel, frame) = Modal(root, "ui_lose", UI_Battle.DefenceLoss.Title, new Vector2(600, 420), PanelStyle.Parchment);
+        ui.txt_lose_title = frame.GameObject.Find("img_title/txt_title")!.GetComponent<Text>()!;
+        ui.txt_lose_tip = Label(frame.Transform, "txt_tip", UI_Battle.DefenceLoss.Tip, new Vector2(0, 120), new Vector2(520, 44), 28, Palette.LacquerDark);
         var (gold, hufu, hufuText) = RewardRows(frame.Transform);
         ui.txt_lose_gold = gold;
         ui.img_lose_hufu = hufu;
         ui.txt_lose_hufu = hufuText;
         var ok = Button(frame.Transform, "btn_lose_ok", "领取", new Vector2(0, -120), new Vector2(220, 72), ButtonStyle.Red, 28);
         ok.OnClick.AddListener(() => ui.BtnLose(0));
+        KeyHints.Dialog(panel, ok, ok);
         return panel;
     }
 }

@@ -8,9 +8,9 @@ namespace Game.Scenes.Lane.Battle;
 
 /// <summary>
 /// Lays out the battlefield around the director. The field is one screen tall: enemies
-/// enter at the top and march 5.6 units down to the wall, so archers (reach 3) fire over
-/// half the field, the boss (2.5) must come close, and lightning (8 from the wall) reaches
-/// all but the far top corners.
+/// enter at the top and march 5.6 units down to the wall, so archers (<see cref="SpEnemy.ArcherRange"/>)
+/// fire over half the field, the boss (<see cref="SpEnemy.BossShotRange"/>) must come close, and
+/// lightning (<see cref="GameBattle.LightningReach"/> from the wall) reaches all but the far top corners.
 /// </summary>
 public static class BattlefieldBuilder
 {
@@ -26,29 +26,20 @@ public static class BattlefieldBuilder
     {
         var scene = battle.Scene;
         var root = battle.Transform;
-        var layers = battle.battle_layer.Length == 2 && battle.battle_layer.All(l => l != null)
-            ? battle.battle_layer
-            : new[] { scene.CreateObject("battle_layer_shou", root), scene.CreateObject("battle_layer_gong", root) };
-        DefenceBackdrop(scene, layers[0], battle);
-        AttackBackdrop(scene, layers[1], battle);
-        battle.battle_layer = layers;
+        DefenceBackdrop(scene, battle.battle_layer[0], battle);
+        AttackBackdrop(scene, battle.battle_layer[1], battle);
         battle.add_point = Line(scene, root, "add_point", SpawnY);
         battle.add_point_g = Line(scene, root, "add_point_g", AttackSpawnY);
         battle.bing_point = Line(scene, root, "bing_point", DeployY);
         battle.bing_point_g = Line(scene, root, "bing_point_g", DeployY);
         Boundaries(scene, root);
 
-        battle.sp_layer ??= scene.CreateObject("sp_layer", root);
-        battle.bullet_layer ??= scene.CreateObject("bullet_layer", root);
-        battle.num_layer ??= scene.CreateObject("num_layer", root);
         battle.sp_layer.AddComponent<SortChildrenByY>();
         // Drawn in this order: units, then shots, numbers, and the weather over everything.
         battle.sp_layer.Transform.SetAsLastSibling();
         battle.bullet_layer.Transform.SetAsLastSibling();
         battle.num_layer.Transform.SetAsLastSibling();
-        var weather = battle.game_weather.Length == 3 && battle.game_weather.All(w => w != null)
-            ? battle.game_weather
-            : new[] { scene.CreateObject("weather_rain", root), scene.CreateObject("weather_wind", root), scene.CreateObject("weather_fog", root) };
+        var weather = battle.game_weather;
         Rain(scene, weather[0]);
         WindWeather(scene, weather[1]);
         Fog(scene, weather[2]);
@@ -57,7 +48,6 @@ public static class BattlefieldBuilder
             w.Transform.SetAsLastSibling();
             w.SetActive(false);
         }
-        battle.game_weather = weather;
     }
 
     static SpriteRenderer Picture(Scene scene, Transform parent, string name, Sprite sprite, Vector2 at, Vector2 size, int order)
@@ -86,7 +76,7 @@ public static class BattlefieldBuilder
         Picture(scene, layer.Transform, "img_plain", FieldArt.Plain(false), Vector2.Zero, new Vector2(FieldArt.Width, FieldArt.Height), -100);
         Picture(scene, layer.Transform, "img_hills", FieldArt.Hills(), new Vector2(0, 2.8f), new Vector2(12.8f, 1.6f), -90);
         Picture(scene, layer.Transform, "img_wall", FieldArt.Wall(true), new Vector2(0, WallY - 0.62f), new Vector2(12.8f, 1.7f), -80);
-        battle.sp_wall = WallLine(scene, layer.Transform, "sp_wall", WallY, "sp_wall");
+        battle.sp_wall = WallLine(scene, layer.Transform, "sp_wall", WallY, BattleTags.OurWall);
     }
 
     static void AttackBackdrop(Scene scene, GameObject layer, GameBattle battle)
@@ -94,8 +84,8 @@ public static class BattlefieldBuilder
         Picture(scene, layer.Transform, "img_plain", FieldArt.Plain(true), Vector2.Zero, new Vector2(FieldArt.Width, FieldArt.Height), -100);
         Picture(scene, layer.Transform, "img_enemy_wall", FieldArt.Wall(false), new Vector2(0, EnemyWallY + 0.85f), new Vector2(12.8f, 1.7f), -80);
         Picture(scene, layer.Transform, "img_camp", FieldArt.Camp(), new Vector2(0, WallY - 0.6f), new Vector2(12.8f, 1.7f), -80);
-        battle.sp_wall_enemy = WallLine(scene, layer.Transform, "sp_wall_enemy", EnemyWallY, "enemy_wall");
-        battle.sp_bing_yin = WallLine(scene, layer.Transform, "sp_bing_yin", WallY, "sp_wall");
+        battle.sp_wall_enemy = WallLine(scene, layer.Transform, "sp_wall_enemy", EnemyWallY, BattleTags.EnemyWall);
+        battle.sp_bing_yin = WallLine(scene, layer.Transform, "sp_bing_yin", WallY, BattleTags.OurWall);
         layer.SetActive(false);
     }
 
@@ -128,14 +118,14 @@ public static class BattlefieldBuilder
             wide.wide_index = wideIndex;
             wide.wide_type = wideType;
         }
-        Box("side_left", "side", new Vector2(-7.4f, 0), new Vector2(1, 10));
-        Box("side_right", "side", new Vector2(7.4f, 0), new Vector2(1, 10));
-        Box("side_top", "side", new Vector2(0, 4.4f), new Vector2(16, 1));
-        Box("side_bottom", "side", new Vector2(0, -4.4f), new Vector2(16, 1));
-        Box("wide_left", "bullet_wide", new Vector2(-6.2f, 0.5f), new Vector2(0.2f, 8), 0, 0);
-        Box("wide_right", "bullet_wide", new Vector2(6.2f, 0.5f), new Vector2(0.2f, 8), 1, 0);
-        Box("wide_top", "bullet_wide", new Vector2(0, 3.1f), new Vector2(14, 0.2f), 2, 1);
-        Box("wide_bottom", "bullet_wide", new Vector2(0, -2.0f), new Vector2(14, 0.2f), 3, 1);
+        Box("side_left", BattleTags.Side, new Vector2(-7.4f, 0), new Vector2(1, 10));
+        Box("side_right", BattleTags.Side, new Vector2(7.4f, 0), new Vector2(1, 10));
+        Box("side_top", BattleTags.Side, new Vector2(0, 4.4f), new Vector2(16, 1));
+        Box("side_bottom", BattleTags.Side, new Vector2(0, -4.4f), new Vector2(16, 1));
+        Box("wide_left", BattleTags.BulletWide, new Vector2(-6.2f, 0.5f), new Vector2(0.2f, 8), 0, 0);
+        Box("wide_right", BattleTags.BulletWide, new Vector2(6.2f, 0.5f), new Vector2(0.2f, 8), 1, 0);
+        Box("wide_top", BattleTags.BulletWide, new Vector2(0, 3.1f), new Vector2(14, 0.2f), 2, 1);
+        Box("wide_bottom", BattleTags.BulletWide, new Vector2(0, -2.0f), new Vector2(14, 0.2f), 3, 1);
     }
 
     static void Weather(Scene scene, GameObject root, Sprite sheet, Vector2 velocity, Color shade)

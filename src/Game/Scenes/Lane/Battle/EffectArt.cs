@@ -13,13 +13,7 @@ public static class EffectArt
     const float Ppu = 200f;
 
     static Sprite Paint(string key, float w, float h, Action<PixelCanvas, float, float> draw) =>
-        SpriteCache.Get("battle.efx." + key, () =>
-        {
-            int pw = (int)MathF.Ceiling(w * Ppu), ph = (int)MathF.Ceiling(h * Ppu);
-            var c = new PixelCanvas(pw, ph);
-            draw(c, pw, ph);
-            return c.ToSprite("battle.efx." + key, pixelsPerUnit: Ppu);
-        });
+        SpriteCache.Painted("battle.efx." + key, w, h, Ppu, draw);
 
     /// <summary>An arrow pointing up, as shots fly along their up axis.</summary>
     public static Sprite Arrow(bool ours) => Paint("arrow." + ours, 0.08f, 0.42f, (c, W, H) =>

@@ -11,12 +11,7 @@ public static class FieldArt
     public const float Width = 12.8f, Height = 7.2f;
 
     static Sprite Paint(string key, int pw, int ph, float ppu, Action<PixelCanvas, float, float> draw) =>
-        SpriteCache.Get("battle.field." + key, () =>
-        {
-            var c = new PixelCanvas(pw, ph);
-            draw(c, pw, ph);
-            return c.ToSprite("battle.field." + key, pixelsPerUnit: ppu);
-        });
+        SpriteCache.Painted("battle.field." + key, pw, ph, ppu, draw);
 
     /// <summary>The plain between the walls: far hills under a hazy sky, grass and a trampled road.</summary>
     public static Sprite Plain(bool attack) => Paint("plain." + attack, 640, 360, 50, (c, W, H) =>

@@ -23,6 +23,15 @@ public sealed record FigureLook(bool Ours, EnemyType Kind, int Level, string Var
     public bool Gilded => Level >= 3;
     public bool Plated => Level >= 2;
 
+    /// <summary>The variant of the super general's figure.</summary>
+    public const string SuperVariant = "super";
+
+    /// <summary>The figure of one of the ten generals, who wear their own colours.</summary>
+    public static FigureLook General(int id) => new(true, EnemyType.Boss, 3, "g" + id);
+
+    /// <summary>The colour a general's cape and plume are dyed, or null for a figure that is no general.</summary>
+    public Color? GeneralColour => Variant.StartsWith('g') && int.TryParse(Variant[1..], out var id) ? CapeColours[id % 10] : null;
+
     public string Key => $"{(Ours ? "our" : "enemy")}.{Kind}.{Level}.{Variant}";
 
     /// <summary>The ten generals wear capes of their own colours.</summary>

@@ -14,13 +14,7 @@ public static class FigurePainter
     public const float PixelsPerUnit = 200f;
 
     static Sprite Piece(string key, float w, float h, Action<PixelCanvas, float, float> draw) =>
-        SpriteCache.Get("battle.fig." + key, () =>
-        {
-            int pw = Math.Max(4, (int)MathF.Ceiling(w * PixelsPerUnit)), ph = Math.Max(4, (int)MathF.Ceiling(h * PixelsPerUnit));
-            var c = new PixelCanvas(pw, ph);
-            draw(c, pw, ph);
-            return c.ToSprite("battle.fig." + key, pixelsPerUnit: PixelsPerUnit);
-        });
+        SpriteCache.Painted("battle.fig." + key, w, h, PixelsPerUnit, draw, leastPixels: 4);
 
     public static Sprite Shadow(float w) => Piece("shadow." + w, w, w * 0.3f, (c, W, H) =>
         c.Fill(Shape.Ellipse(W / 2, H / 2, W / 2 - 1, H / 2 - 1), Paints.Radial(new Color(0, 0, 0, 0.45f), new Color(0, 0, 0, 0.05f), W / 2, H / 2, W / 2)));
@@ -111,7 +105,7 @@ public static class FigurePainter
         }
         else
         {
-            var plume = look.Variant.StartsWith("g") && int.TryParse(look.Variant[1..], out var id) ? FigureLook.CapeColours[id % 10] : Palette.Lacquer;
+            var plume = look.GeneralColour ?? Palette.Lacquer;
             c.Fill(Shape.Line(cx, cy - r * 1.1f, cx + r * 0.9f, cy - r * 1.55f, 9), plume);
             c.Fill(Shape.Line(cx + r * 0.2f, cy - r * 1.2f, cx + r * 1.1f, cy - r * 1.3f, 6), Palette.Lighter(plume, 0.3f));
         }

@@ -33,7 +33,7 @@ public static class FigureRigs
             _ when !look.Ours => Weapon.Axe,
             _ => Weapon.Halberd,
         };
-        float s = look.Kind != EnemyType.Boss ? 1f : !look.Ours ? 1.5f : look.Variant == "super" ? 1.35f : 1.15f;
+        float s = UnitSizes.Of(look).Figure;
         var rig = new Rig("figure." + look.Key);
         rig.AddPart(Part("shadow", P.Shadow(0.55f), s, new(0, 0.02f), new(0.55f, 0.16f), new(0.5f, 0.5f), -10));
         rig.AddPart(Part("leg_b", P.Leg(look), s, new(0.07f, 0.34f), new(0.13f, 0.36f), new(0.5f, 1), 0));
@@ -61,8 +61,7 @@ public static class FigureRigs
                 rig.AddPart(Part("quiver", P.Quiver(), s, new(0.15f, 0.3f), new(0.1f, 0.3f), new(0.5f, 0.5f), -1, body, -25));
                 break;
             case EnemyType.Boss:
-                var cape = look.Variant.StartsWith("g") && int.TryParse(look.Variant[1..], out var id) ? FigureLook.CapeColours[id % 10]
-                    : look.Ours ? Palette.Lacquer : Palette.Night;
+                var cape = look.GeneralColour ?? (look.Ours ? Palette.Lacquer : Palette.Night);
                 rig.AddPart(Part("cape", P.Cape(cape, 0.44f, 0.6f), s, new(0.06f, 0.42f), new(0.44f, 0.6f), new(0.5f, 1), -2, body, 8));
                 break;
         }

@@ -4,11 +4,15 @@ namespace Game.Scenes.Lane;
 
 public static partial class LaneScene
 {
-    /// <summary>Fills the director's field, hands the templates to the registry, and opens battles from the map.</summary>
-    static partial void BuildBattle(LaneSceneContext context)
+    /// <summary>
+    /// Fills the director's field, hands the templates to the registry, and opens battles from
+    /// the map; a tag outside the battle's table stops the start here.
+    /// </summary>
+    private static partial void BuildBattle(LaneSceneContext context)
     {
+        BattleTags.Declare(context.Scene);
         BattlefieldBuilder.Fill(context.Battle);
-        BattleTemplates.Fill(context.Scene, context.Res);
+        foreach (var made in BattleTemplates.Fill(context.Scene, context.Res).Append(context.Battle.GameObject)) BattleTags.Check(made);
         var screen = BattleScreenBuilder.Build(context.Screens);
         context.App.ui_battle = screen;
         var battle = context.Battle;

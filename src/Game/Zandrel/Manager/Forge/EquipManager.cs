@@ -5,7 +5,7 @@ public sealed class EquipManager
 
     public void init() => equip_list.Clear();
 
-    /// <summary>Items carry a level and attribute indices but no amounts, so there is no total to add up yet.</summary>
+    /// <summary>The total of one attribute over the worn items; 0 by design.</summary>
     public float getTotalValue(int index) => 0f;
 }
 

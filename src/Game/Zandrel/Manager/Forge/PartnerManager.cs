@@ -15,11 +15,8 @@ public sealed class PartnerManager
         for (int i = 0; i < PartnerCount; i++) partner_list.Add(new PartnerData { partner_index = i });
     }
 
-    /// <summary>
-    /// Where earned partners would open. No rule for earning one exists yet, so every
-    /// partner stays closed.
-    /// </summary>
-    public void checkOpen() { }
+    /// <summary>Opens the partners the reached chapter has earned (<see cref="PartnerRules.Open"/>).</summary>
+    public void checkOpen(int big_gk_index) => PartnerRules.Open(this, big_gk_index);
 }
 
 /// <summary>One partner. Field order is the stored order.</summary>

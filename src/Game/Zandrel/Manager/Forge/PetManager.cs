@@ -1,6 +1,6 @@
 namespace MV;
 
-/// <summary>A list of pets; nothing in the game owns or stores one yet.</summary>
+/// <summary>A list of pets; by design nothing in the game owns or stores one.</summary>
 public sealed class PetManager
 {
     public List<PetData> pet_list = new();

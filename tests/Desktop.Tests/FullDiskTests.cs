@@ -1,0 +1,107 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>A disk that fills up under a running game: a small memory file system of the test's own.</summary>
+sealed class SmallDisk : IDisposable
+{
+    public SmallDisk(int kilobytes)
+    {
+        Directory.CreateDirectory(Path);
+        if (Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", Path) != 0)
+            throw new InvalidOperationException("cannot mount a small file system");
+    }
+
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "small-disk-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>Why such a disk cannot be made here, or null when it can (it needs the right to mount).</summary>
+    public static readonly string? Lacking = Probe();
+
+    static string? Probe()
+    {
+        if (!OperatingSystem.IsLinux() || !Machine.OnPath("mount")) return "no mount command";
+        try { using var disk = new SmallDisk(64); return null; }
+        catch (InvalidOperationException) { return "this user may not mount a small file system (needs root)"; }
+    }
+
+    /// <summary>Fills the disk up to the given free space.</summary>
+    public void FillLeaving(int freeKilobytes)
+    {
+        var info = new DriveInfo(Path);
+        long fill = info.AvailableFreeSpace - freeKilobytes * 1024L;
+        using var filler = File.Create(System.IO.Path.Combine(Path, "filler"));
+        var block = new byte[4096];
+        for (long n = 0; n + block.Length <= fill; n += block.Length) filler.Write(block);
+    }
+
+    static int Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        p.WaitForExit();
+        return p.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        Run("umount", Path);
+        try { Directory.Delete(Path); } catch (IOException) { }
+    }
+}
+
+public sealed class FullDiskFactAttribute : FactAttribute
+{
+    public FullDiskFactAttribute() => Skip = Machine.Lacks(Need.Display) ?? SmallDisk.Lacking;
+}
+
+public class FullDiskTests
+{
+    [FullDiskFact]
+    public void Forging_on_a_full_disk_plays_on_tells_once_in_the_game_and_names_what_could_not_be_saved()
+    {
+        using var temp = new TempDirectory();
+        using var disk = new SmallDisk(1024);
+        string data = Path.Combine(disk.Path, "data");
+        var first = DesktopProcess.Run(["--game", "forge", "--data-dir", data, "--screenshot", temp.File("first.png"), "--frames", "5"]);
+        Assert.True(first.ExitCode == 0, first.Stderr);
+        disk.FillLeaving(44); // room for the store's journal index and a few commits
+
+        var presses = new List<string> { "--press", "10:Canvas/UI_Logo/img_frame/btn_agree", "--press", "20:Canvas/UI_Cover/btn_start" };
+        for (int f = 80; f <= 400; f += 80)
+            presses.AddRange(["--press", $"{f}:Canvas/UI_Main/btn_datie", "--press", $"{f + 60}:Canvas/UI_Get/img_frame/body/btn_fenjie"]);
+        string png = temp.File("full.png");
+        var r = DesktopProcess.Run(["--game", "forge", "--data-dir", data, "--screenshot", png, "--frames", "520", .. presses]);
+
+        Assert.DoesNotContain("Unhandled", r.Stderr);
+        Assert.DoesNotContain("   at ", r.Stderr);
+        Assert.Single(r.StderrLines, l => l.StartsWith("[error] saving failed"));
+        Assert.Single(r.StderrLines, l => l.Contains("could not be written") && l.Contains(data));
+        Assert.Equal(1, r.ExitCode);
+        // The banner in the game's lacquer across the top, over the forge screen.
+        var picture = new Picture(png);
+        int lacquer = picture.CountIn(60, 40, 660, 160, c => c.R is > 140 and < 190 && c.G < 60 && c.B < 60);
+        Assert.True(lacquer > 20_000, $"only {lacquer} lacquer pixels where the banner is");
+    }
+
+    [FullDiskFact]
+    public void On_a_small_disk_the_pictures_kept_for_a_quicker_start_leave_the_room_to_the_saves()
+    {
+        using var temp = new TempDirectory();
+        using var disk = new SmallDisk(1024); // less than the painted pictures take
+        string data = Path.Combine(disk.Path, "data");
+        var presses = new List<string> { "--press", "10:Canvas/UI_Logo/img_frame/btn_agree", "--press", "20:Canvas/UI_Cover/btn_start" };
+        for (int f = 80; f <= 320; f += 80)
+            presses.AddRange(["--press", $"{f}:Canvas/UI_Main/btn_datie", "--press", $"{f + 60}:Canvas/UI_Get/img_frame/body/btn_fenjie"]);
+
+        for (int run = 1; run <= 2; run++)
+        {
+            var r = DesktopProcess.Run(["--game", "forge", "--data-dir", data, "--screenshot", temp.File("forge.png"), "--frames", "420", .. presses[(run == 1 ? 0 : 2)..]]);
+            Assert.True(r.ExitCode == 0, $"run {run}, exit code {r.ExitCode}: {r.Stderr}");
+            Assert.DoesNotContain("saving failed", r.Stderr);
+            Assert.Empty(Directory.GetFiles(data, "painted-*", SearchOption.AllDirectories));
+        }
+        using var saved = Engine.Persistence.SqlitePreferenceStore.Open(data);
+        Assert.Equal(200 - 8, saved.GetInt("total_power", 200));
+    }
+}

@@ -1,0 +1,57 @@
+using Gallery;
+
+namespace Desktop.Tests;
+
+/// <summary>The gallery's whole list taken by the real program: every picture made, none blank.</summary>
+public class GalleryTests
+{
+    [NeedsFact(Need.Display)]
+    public void The_gallery_pictures_every_screen_of_its_list_and_none_is_blank()
+    {
+        using var temp = new TempDirectory();
+        string list = Path.Combine(GalleryRun.RepositoryRoot(), "tools", "gallery.txt");
+        var shots = ShotList.Parse(File.ReadAllLines(list));
+
+        var failures = GalleryRun.Take(shots, DesktopProcess.AssemblyPath, temp.Path);
+
+        Assert.Empty(failures);
+        Assert.Contains(shots, s => s.Game == "launcher");
+        Assert.Contains(shots, s => s.Game == "lane");
+        Assert.Contains(shots, s => s.Game == "forge");
+        foreach (var shot in shots)
+        {
+            var picture = new Picture(temp.File(shot.Name + ".png"));
+            // A blank picture is one colour; a screen has its backdrop, frames and text.
+            int colours = picture.DistinctColours();
+            Assert.True(colours > 50, $"{shot.Name} has only {colours} colours");
+        }
+    }
+
+    [Theory]
+    [InlineData("a lane", "line 1: a picture reads NAME GAME FRAMES [STEP ...]")]
+    [InlineData("a lane 10 @missing", "line 1: @missing is not defined above")]
+    [InlineData("@m 5:x", "line 1: a definition reads @NAME = STEP ...")]
+    [InlineData("a lane 10 save:novalue", "line 1: save:novalue needs KEY=VALUE")]
+    [InlineData("a lane 10\na forge 10", "two pictures are named a")]
+    public void A_list_it_cannot_follow_is_refused_with_the_line_and_the_reason(string text, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => ShotList.Parse(text.Split('\n')));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void Steps_become_presses_keys_saved_progress_and_options_in_their_order()
+    {
+        var shots = ShotList.Parse([
+            "# a comment",
+            "@start = save:has_agree=1 20:Canvas/UI_Cover/btn_start",
+            "@map = @start 90:Canvas/UI_Main/btn",
+            "map lane 120 --ads success @map key:100:Escape",
+        ]);
+
+        var shot = Assert.Single(shots);
+        Assert.Equal(("map", "lane", 120), (shot.Name, shot.Game, shot.Frames));
+        Assert.Equal(["--ads", "success", "--press", "20:Canvas/UI_Cover/btn_start", "--press", "90:Canvas/UI_Main/btn", "--key", "100:Escape"], shot.Arguments);
+        Assert.Equal("1", shot.Saved["has_agree"]);
+    }
+}
