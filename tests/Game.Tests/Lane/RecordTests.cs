@@ -66,7 +66,7 @@ public class RecordTests
     [InlineData(0, 59, 1, true)]
     [InlineData(2, 29, 2, false)]
     [InlineData(3, 100_000, 3, false)]
-    [InlineData(1, -600, 1, false)]
+    [InlineData(1, -600, 1, true)]    // a stamp ahead of the clock counts again from now
     public void Stamina_is_credited_in_whole_intervals_and_counted_again_from_now(int stamina, int secondsAgo, int expected, bool stampMoves)
     {
         var run = LaneRun.Start();

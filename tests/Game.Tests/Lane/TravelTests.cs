@@ -62,6 +62,19 @@ public class TravelTests
     }
 
     [Fact]
+    public void A_clock_put_back_an_hour_still_brings_the_next_point_within_one_interval()
+    {
+        var run = Travel(stamina: 2, secondsSinceStamp: -3600);
+        Assert.Equal("00:00:30", run.H.Text(Countdown));
+        Pass(run, 28f);
+        Assert.Equal(2, run.Data.stamina);
+        // The count runs in whole seconds of the screen's refresh.
+        Pass(run, 3f);
+        Assert.Equal(3, Stored(run).stamina);
+        Assert.Equal("体力: 3/3", run.H.Text(S + "/img_stamina/staminaText"));
+    }
+
+    [Fact]
     public void With_a_point_pending_travel_keeps_its_count_and_the_spent_point_is_saved_at_once()
     {
         var run = Travel(stamina: 2, secondsSinceStamp: 10);

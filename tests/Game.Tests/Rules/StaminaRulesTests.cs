@@ -23,7 +23,7 @@ public class StaminaRulesTests
     [InlineData(1, 10, 20)]
     [InlineData(1, 29.5, 0.5)]
     [InlineData(0, 95, 0)]       // long overdue: due now
-    [InlineData(2, -10, 40)]     // a stamp in the future (the clock went back) waits the longer
+    [InlineData(2, -3600, 30)]   // a stamp in the future (the clock went back) waits one interval at most
     public void The_time_to_the_next_point(int stamina, double since, double left)
     {
         Assert.Equal(TimeSpan.FromSeconds(left), StaminaRules.TimeUntilNext(Record(stamina, since), Now));
@@ -37,6 +37,19 @@ public class StaminaRulesTests
         Assert.Equal(TimeSpan.Zero, StaminaRules.TimeUntilNext(data, Now));
         Assert.True(StaminaRules.RegainOne(data, Now));
         Assert.Equal((2, Stamp(Now)), (data.stamina, data.lastStaminaUpdate));
+    }
+
+    [Theory]
+    [InlineData(-3600, true)]
+    [InlineData(0, false)]
+    [InlineData(10, false)]
+    public void A_stamp_ahead_of_the_clock_restarts_the_count_from_now(double since, bool restarted)
+    {
+        var data = Record(1, since);
+        string stamp = data.lastStaminaUpdate;
+        Assert.Equal(restarted, StaminaRules.RestartIfAhead(data, Now));
+        Assert.Equal(restarted ? Stamp(Now) : stamp, data.lastStaminaUpdate);
+        Assert.True(StaminaRules.RegainOne(data, Now.AddSeconds(30)));
     }
 
     [Theory]

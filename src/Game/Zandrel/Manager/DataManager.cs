@@ -86,6 +86,11 @@ public sealed class DataManager
             lastStaminaUpdate = CampaignClock.ToRoundTrip(now);
             return;
         }
+        if (StaminaRules.RestartIfAhead(this, now))
+        {
+            Scene.Current?.Log.Warning($"lastStaminaUpdate \"{CampaignClock.ToRoundTrip(last)}\" lies ahead of the clock; counting stamina from now");
+            return;
+        }
         double elapsed = (now - last).TotalSeconds;
         int n = (int)(elapsed / App.staminaRecoveryInterval);
         if (n <= 0) return;

@@ -20,15 +20,29 @@ public static class StaminaRules
     public static bool IsFull(DataManager data) => data.stamina >= data.maxStamina;
 
     /// <summary>
-    /// Time left until the next point; zero when stamina is full or a point is due. A stamp
-    /// that cannot be read makes a point due, so the count starts again from a sound stamp.
+    /// Time left until the next point; zero when stamina is full or a point is due, never
+    /// more than one interval. A stamp that cannot be read makes a point due, so the count
+    /// starts again from a sound stamp.
     /// </summary>
     public static TimeSpan TimeUntilNext(DataManager data, DateTime now)
     {
         if (IsFull(data)) return TimeSpan.Zero;
         if (!CampaignClock.TryParseRoundTrip(data.lastStaminaUpdate, out var last)) return TimeSpan.Zero;
         var left = Interval - (now - last);
-        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+        if (left <= TimeSpan.Zero) return TimeSpan.Zero;
+        return left < Interval ? left : Interval;
+    }
+
+    /// <summary>
+    /// A stamp after now means the clock was put back: counted from it, the next point would
+    /// wait as long as the clock was moved, so the count starts again from now. Returns
+    /// whether the record changed.
+    /// </summary>
+    public static bool RestartIfAhead(DataManager data, DateTime now)
+    {
+        if (!CampaignClock.TryParseRoundTrip(data.lastStaminaUpdate, out var last) || last <= now) return false;
+        data.lastStaminaUpdate = CampaignClock.ToRoundTrip(now);
+        return true;
     }
 
     /// <summary>

@@ -96,6 +96,7 @@ public sealed class UI_Travel : Component
             staminaCountdownText.GameObject.SetActive(false);
             return;
         }
+        if (StaminaRules.RestartIfAhead(data, CampaignClock.Now)) app.SaveDataManager();
         var left = GetTimeUntilNextStamina();
         if (left <= TimeSpan.Zero)
         {
