@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.Simulation;
 
 namespace Desktop.Simulator;
 
@@ -35,6 +36,31 @@ public static class BatchRun
         return new Outcome(results, clock.Elapsed.TotalSeconds);
     }
 
+    /// <summary>A battle still going after this long counts as lost.</summary>
+    public const float LaneSecondsLimit = 900;
+
     static SimulatedBattle One(SimulateOptions o, int seed) =>
-        o.Game == "lane" ? new LaneDefence(o.Stage, seed).Fight() : new ForgeDuel(o.Stage, seed).Fight();
+        o.Game == "lane" ? LaneDefence(o.Stage, seed) : new ForgeDuel(o.Stage, seed).Fight();
+
+    /// <summary>
+    /// A new player taken from the title to the map, the record moved to the stage, then its
+    /// defence fought by the campaign's scripted player, sending the three kinds in turn
+    /// with every video offer hidden; the battle is timed from the press on the map to its
+    /// result panel.
+    /// </summary>
+    static SimulatedBattle LaneDefence(int stage, int seed)
+    {
+        var options = new CampaignPlayerOptions
+        {
+            Videos = VideoPolicy.Hidden,
+            Soldiers = SoldierChoice.InTurn,
+            BattleTimeLimit = LaneSecondsLimit,
+        };
+        var session = new LaneSession(options, store: null);
+        session.StartDay(seed);
+        using var running = session.Enter();
+        session.MoveToStage(stage);
+        var report = new BattlePilot(session, options).Defence(attempt: 1);
+        return new SimulatedBattle(report.Won, report.GameSeconds, report.RealSeconds, report.UnitsAtMost);
+    }
 }

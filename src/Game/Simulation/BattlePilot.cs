@@ -1,12 +1,14 @@
+using System.Diagnostics;
+
 namespace Game.Simulation;
 
 /// <summary>
 /// Fights one battle as a player would: into it from the map, the start offer answered,
 /// soldiers sent through the three buttons as fast as their cooldowns and the grain allow
-/// (each time the kind that beats most of the enemies on the field, and the kind the
-/// weather weakens only when nothing else is ready), and out through the result panel.
+/// (the kind chosen as <see cref="CampaignPlayerOptions.Soldiers"/> says), and out through
+/// the result panel.
 /// </summary>
-sealed class BattlePilot
+public sealed class BattlePilot
 {
     /// <summary>The kind each troop type beats: infantry beats archers, archers cavalry, cavalry infantry.</summary>
     static readonly EnemyType[] Beats = { EnemyType.Gong, EnemyType.Qi, EnemyType.Bing };
@@ -19,6 +21,9 @@ sealed class BattlePilot
 
     readonly LaneSession s;
     readonly CampaignPlayerOptions options;
+    /// <summary>The kind an in-turn player looks at first.</summary>
+    int nextInTurn;
+    BattleScreen screen = null!;
 
     public BattlePilot(LaneSession session, CampaignPlayerOptions options)
     {
@@ -31,19 +36,25 @@ sealed class BattlePilot
     {
         var held = Holdings.Of(s.Data, s.Jiang);
         int stage = s.Data.gkIndex + 1, videos = s.VideosShown;
-        long start = s.Scene.Time.FixedStepCount;
+        var start = Now();
         s.Press(LanePaths.BattleEntry);
         s.H.FramesUntil(() => s.H.IsVisible(LanePaths.Battle), 240);
+        bool super = s.WatchesVideos;
+        // Without offers the battle runs on from its first frame, and soldiers can go at once.
+        if (s.OffersVideos) AnswerStartOffer(super);
+        return Fight(BattleType.BattleShou, stage, attempt, start, held, super, videos);
+    }
+
+    void AnswerStartOffer(bool super)
+    {
         // The weather notice runs its two seconds first; then the offer pauses the battle.
         s.H.FramesUntil(() => s.H.IsVisible(LanePaths.StartOffer) && s.Scene.Time.TimeScale == 0, 600);
-        bool super = s.WatchesVideos;
         if (super)
         {
             s.Press(LanePaths.StartSuper);
             s.Watch();
         }
         else s.Press(LanePaths.StartPlain);
-        return Fight(BattleType.BattleShou, stage, attempt, start, held, super, videos);
     }
 
     /// <summary>The attack on the next city, from the cities screen.</summary>
@@ -52,23 +63,30 @@ sealed class BattlePilot
         var held = Holdings.Of(s.Data, s.Jiang);
         int city = CityTax.NextCity(s.Data), videos = s.VideosShown;
         s.OpenMenu(LanePaths.Affairs, 20);
-        long start = s.Scene.Time.FixedStepCount;
+        var start = Now();
         s.Press(LanePaths.AttackCity);
         s.FinishFade();
         return Fight(BattleType.BattleGong, city, attempt, start, held, false, videos);
     }
 
-    BattleReport Fight(BattleType kind, int stage, int attempt, long start, Holdings held, bool super, int videos)
+    /// <summary>Where a battle's count begins: the fixed step and the real time of the press that starts it.</summary>
+    readonly record struct Start(long Step, long Timestamp);
+
+    Start Now() => new(s.Scene.Time.FixedStepCount, Stopwatch.GetTimestamp());
+
+    BattleReport Fight(BattleType kind, int stage, int attempt, Start start, Holdings held, bool super, int videos)
     {
         int sent = 0, most = 0;
+        nextInTurn = 0;
+        screen = new BattleScreen(s.H);
         SpEnemy? boss = null;
-        long limit = start + (long)(options.BattleTimeLimit / s.Scene.Time.FixedDeltaTime);
+        long limit = start.Step + (long)(options.BattleTimeLimit / s.Scene.Time.FixedDeltaTime);
         var outcome = BattleOutcome.None;
         int pausedFrames = 0;
         while (true)
         {
-            if (s.H.IsVisible(LanePaths.Win)) { outcome = BattleOutcome.Won; break; }
-            if (s.H.IsVisible(LanePaths.Lose)) { outcome = BattleOutcome.Lost; break; }
+            if (screen.Won) { outcome = BattleOutcome.Won; break; }
+            if (screen.Lost) { outcome = BattleOutcome.Lost; break; }
             if (s.Scene.Time.FixedStepCount >= limit) break;
             // A result panel may come up in the frames a press or a video runs; it is read first.
             if (s.Scene.Time.TimeScale == 0)
@@ -90,19 +108,28 @@ sealed class BattlePilot
             most = Math.Max(most, roster.Count(true) + roster.Count(false));
             boss ??= roster.Side(false).FirstOrDefault(u => u.enemy_index == EnemyType.Boss);
         }
-        float seconds = (s.Scene.Time.FixedStepCount - start) * s.Scene.Time.FixedDeltaTime;
+        float seconds = (s.Scene.Time.FixedStepCount - start.Step) * s.Scene.Time.FixedDeltaTime;
+        double realSeconds = Stopwatch.GetElapsedTime(start.Timestamp).TotalSeconds;
         var battle = s.Battle;
         int oursLeft = battle.Roster.Count(true);
         int enemiesLeft = battle.Roster.Count(false) + battle.max_add_count - battle.add_enemy_count;
         // The boss's share of health still standing, when one came: how far a lost boss battle got.
         float bossLeft = boss == null ? float.NaN : boss.IsDestroyed ? 0 : Math.Max(0, boss.enemy_hp) / (float)boss.enemy_max_hp;
         Leave(outcome);
-        return new BattleReport(s.Day, kind, stage, attempt, outcome, seconds, most, sent, oursLeft, enemiesLeft, bossLeft, super,
+        return new BattleReport(s.Day, kind, stage, attempt, outcome, seconds, realSeconds, most, sent, oursLeft, enemiesLeft, bossLeft, super,
             s.VideosShown - videos, held);
     }
 
-    /// <summary>Sends the ready, affordable kind that beats most of the enemies standing on the field.</summary>
     bool SendSoldier()
+    {
+        int troop = options.Soldiers == SoldierChoice.InTurn ? NextInTurn() : BestCounter();
+        if (troop < 0) return false;
+        screen.Send(troop);
+        return true;
+    }
+
+    /// <summary>The ready, affordable kind that beats most of the enemies standing on the field, or -1.</summary>
+    int BestCounter()
     {
         int best = -1;
         float bestScore = -1;
@@ -110,7 +137,7 @@ sealed class BattlePilot
         int weather = s.Data.weather_index;
         for (int troop = 0; troop < 3; troop++)
         {
-            if (!s.IsPressable(LanePaths.Soldier(troop)) || s.H.IsVisible(LanePaths.Cooldown(troop))) continue;
+            if (!screen.IsReady(troop)) continue;
             int beaten = 0;
             foreach (var foe in foes)
                 if (!foe.IsDestroyed && foe.enemy_index == Beats[troop]) beaten++;
@@ -118,15 +145,26 @@ sealed class BattlePilot
             float score = (beaten + 0.5f) * (BattleWeather.Weakens(weather, (EnemyType)troop) ? WeakenedWeight : 1f);
             if (score > bestScore) (best, bestScore) = (troop, score);
         }
-        if (best < 0) return false;
-        s.Press(LanePaths.Soldier(best));
-        return true;
+        return best;
+    }
+
+    /// <summary>The first ready, affordable kind from the one after the last sent, or -1.</summary>
+    int NextInTurn()
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            int troop = (nextInTurn + k) % 3;
+            if (!screen.IsReady(troop)) continue;
+            nextInTurn = (troop + 1) % 3;
+            return troop;
+        }
+        return -1;
     }
 
     bool AnyAffordable()
     {
         for (int troop = 0; troop < 3; troop++)
-            if (s.IsPressable(LanePaths.Soldier(troop))) return true;
+            if (screen.IsAffordable(troop)) return true;
         return false;
     }
 

@@ -15,6 +15,8 @@ public sealed record BattleReport(
     int Try,
     BattleOutcome Outcome,
     float GameSeconds,
+    /// <summary>Real seconds from the press that started the battle to its result panel: how fast this machine played it.</summary>
+    double RealSeconds,
     int UnitsAtMost,
     int SoldiersSent,
     /// <summary>The player's units still standing when the battle ended.</summary>

@@ -8,6 +8,9 @@ public sealed record CampaignPlayerOptions
 
     public VideoPolicy Videos { get; init; } = VideoPolicy.None;
 
+    /// <summary>How the player picks the kind of soldier to send next.</summary>
+    public SoldierChoice Soldiers { get; init; } = SoldierChoice.Countering;
+
     /// <summary>Battles fought on one day; then the game is closed and started again the next morning, which brings the daily tribute, tax and video offers back.</summary>
     public int BattlesPerDay { get; init; } = 6;
 

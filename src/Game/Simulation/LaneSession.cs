@@ -13,7 +13,7 @@ namespace Game.Simulation;
 /// every video it is asked for. Each day is a new start of the game, walked from the title
 /// to the map.
 /// </summary>
-sealed class LaneSession
+public sealed class LaneSession
 {
     readonly CampaignPlayerOptions options;
     readonly WatchingHost host = new();
@@ -35,21 +35,29 @@ sealed class LaneSession
     public JiangManager Jiang => App.jiangManager;
     public GameBattle Battle => GameBattle.Instance!;
     public bool WatchesVideos => options.Videos == VideoPolicy.AcceptAll;
+    /// <summary>The game makes video offers at all; without, a battle has no start offer.</summary>
+    public bool OffersVideos => options.Videos != VideoPolicy.Hidden;
     public int VideosShown => host.VideosShown;
 
-    /// <summary>Starts the game on the first day, or on the next one, and walks the title to the map.</summary>
-    public void StartDay()
+    /// <summary>
+    /// Starts the game on the first day, or on the next one, and walks the title to the map.
+    /// The day's random numbers come from the player's seed and the day, unless
+    /// <paramref name="seed"/> gives the generator's seed itself.
+    /// </summary>
+    public void StartDay(int? seed = null)
     {
         if (Day > 0) clock.Now = clock.Now.Date.AddDays(1) + options.FirstDay.TimeOfDay;
         Day++;
+        var switches = new Dictionary<string, string>();
+        if (options.Videos == VideoPolicy.Hidden) switches["close-video"] = "1";
         Scene = LaneScene.Build(new SceneServices
         {
             Prefs = Prefs,
             Clock = clock,
             // A generator of its own each day, so one day's play never shifts the next day's draws.
-            Random = new GameRandom(unchecked(options.Seed * 7919 + Day)),
+            Random = new GameRandom(seed ?? unchecked(options.Seed * 7919 + Day)),
             Host = host,
-            Options = new Dictionary<string, string>(),
+            Options = switches,
         });
         host.Scene = Scene;
         H = new SceneHarness(Scene);

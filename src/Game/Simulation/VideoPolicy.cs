@@ -7,4 +7,9 @@ public enum VideoPolicy
     None,
     /// <summary>Watches every offer it meets to the end, and the host always grants it.</summary>
     AcceptAll,
+    /// <summary>
+    /// The game is started with every offer hidden (the close-video switch): none is made,
+    /// and a battle begins as soon as its weather notice ends, with no start offer to answer.
+    /// </summary>
+    Hidden,
 }
