@@ -76,6 +76,26 @@ public class LaneCampaignPlayerTests
         Assert.Equal(string.Join("\n", a.Reports), string.Join("\n", b.Reports));
     }
 
+    [Theory]
+    [InlineData(SoldierChoice.Countering)]
+    [InlineData(SoldierChoice.InTurn)]
+    public void With_every_offer_hidden_the_battle_needs_no_start_answer_and_shows_no_video(SoldierChoice soldiers)
+    {
+        var player = new LaneCampaignPlayer(new CampaignPlayerOptions
+        {
+            Seed = 5, Videos = VideoPolicy.Hidden, Soldiers = soldiers, AttackCities = false, Spends = false,
+        });
+        var report = player.PlayBattle();
+
+        Assert.True(report.Won && report.SoldiersSent > 0, report.ToString());
+        Assert.False(report.SuperGeneral);
+        Assert.Equal(0, report.VideosWatched);
+        // Played far faster than real time, and timed as it was played.
+        Assert.InRange(report.RealSeconds, 1e-4, report.GameSeconds);
+        // Back on the map, ready for the next stage.
+        Assert.Equal(2, player.Stage);
+    }
+
     [Fact]
     public void A_record_moved_to_a_later_stage_fights_that_stage_without_spending()
     {
