@@ -13,6 +13,8 @@ namespace Game.Scenes.Lane.Generals;
 public static class GeneralArt
 {
     public const int Count = 10;
+    /// <summary>A recruitment card's size: tall enough for the head, the name and the fragment count under it.</summary>
+    public const int CardWidth = 140, CardHeight = 210;
     /// <summary>How far down the muster field its mounds lie, as a fraction of its height.</summary>
     public const float MoundAt = 0.8f;
 
@@ -68,13 +70,13 @@ public static class GeneralArt
     /// <summary>The back of a recruitment card: red lacquer, a gold rim and the tiger tally.</summary>
     public static Sprite CardBack() => SpriteCache.Get("jiang.card.back", () =>
     {
-        const int w = 140, h = 190;
+        const int w = CardWidth, h = CardHeight;
         var c = new PixelCanvas(w, h);
         c.Fill(Shape.RoundRect(0, 2, w, h - 2, 14), Palette.Shadow);
         c.Fill(Shape.RoundRect(0, 0, w, h - 3, 14), Palette.Ink);
         c.Fill(Shape.RoundRect(3, 3, w - 6, h - 9, 12), Paints.Vertical(Palette.Lighter(Palette.Lacquer, 0.15f), Palette.LacquerDark, 0, h));
         c.Fill(Shape.RoundRect(10, 10, w - 20, h - 23, 8).Outline(2.5f), Palette.Gold);
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; 24 + i * 26 + 10 < h - 24; i++)
         {
             float y = 24 + i * 26;
             c.Fill(Shape.Line(18, y, w - 18, y + 10, 1.5f), Palette.Gold.WithAlpha(0.18f));
@@ -88,7 +90,7 @@ public static class GeneralArt
     /// <summary>The face of a card: parchment under a dark rim.</summary>
     public static Sprite CardFace(bool super) => SpriteCache.Get("jiang.card.face." + super, () =>
     {
-        const int w = 140, h = 190;
+        const int w = CardWidth, h = CardHeight;
         var c = new PixelCanvas(w, h);
         var rim = super ? Palette.Gold : Palette.GoldDark;
         c.Fill(Shape.RoundRect(0, 2, w, h - 2, 14), Palette.Shadow);

@@ -15,7 +15,7 @@ namespace Game.Scenes.Lane.Generals;
 public static class JiangRecruitBuilder
 {
     public const int ResultCells = 5;
-    public static readonly Vector2 CardSize = new(140, 190);
+    public static readonly Vector2 CardSize = new(GeneralArt.CardWidth, GeneralArt.CardHeight);
     public const float CardSpacing = 168;
 
     public static void Build(Transform root, UI_Jiang ui)
@@ -132,11 +132,13 @@ public static class JiangRecruitBuilder
         Label(ribbon.Transform, "txt_super", "超级抽取", new Vector2(0, 1), new Vector2(116, 28), 18, Palette.TextGold);
         card.img_super = super.GameObject;
 
-        var frame = Panel(node.Transform, "img_frame", new Vector2(0, 12), new Vector2(96, 96), PanelStyle.Night);
+        // Laid out from the top, under the super draw's ribbon; the count keeps clear of the rim below.
+        float top = CardSize.Y / 2;
+        var frame = Panel(node.Transform, "img_frame", new Vector2(0, top - 83), new Vector2(96, 96), PanelStyle.Night);
         frame.RaycastTarget = false;
         card.img_head = Icon(frame.Transform, "img_head", null, Vector2.Zero, new Vector2(82, 82));
-        card.txt_name = Label(node.Transform, "txt_name", "", new Vector2(0, -51), new Vector2(130, 30), 22, Palette.TextDark);
-        card.txt_num = Label(node.Transform, "txt_num", "", new Vector2(0, -76), new Vector2(130, 32), 28, Palette.TextGold);
+        card.txt_name = Label(node.Transform, "txt_name", "", new Vector2(0, top - 146), new Vector2(130, 30), 22, Palette.TextDark);
+        card.txt_num = Label(node.Transform, "txt_num", "", new Vector2(0, top - 173), new Vector2(130, 32), 28, Palette.TextGold);
         card.txt_num.Outline = Palette.Ink;
         var back = Icon(node.Transform, "img_back", GeneralArt.CardBack(), Vector2.Zero, CardSize);
         back.PreserveAspect = false;
