@@ -4,8 +4,8 @@ using Engine.UI;
 
 namespace Game.Scenes.Kit;
 
-/// <summary>How a painted bust looks: armour, helmet, skin and face details.</summary>
-public sealed record PortraitLook(Color Armour, Color Helmet, Color Plume, Color Skin, bool Beard, bool Crown = false, Color? Backdrop = null);
+/// <summary>How a painted bust looks: armour, helmet, skin and face details, and a cape over the shoulders if it wears one.</summary>
+public sealed record PortraitLook(Color Armour, Color Helmet, Color Plume, Color Skin, bool Beard, bool Crown = false, Color? Backdrop = null, Color? Cape = null);
 
 /// <summary>Painted head-and-shoulders portraits for avatars, generals and strategists.</summary>
 public static class Portraits
@@ -16,6 +16,14 @@ public static class Portraits
         var c = new PixelCanvas(size, size);
         var back = look.Backdrop ?? Palette.Steel;
         c.Fill(Shape.RoundRect(0, 0, size, size, 18 * s), Paints.Radial(Palette.Lighter(back, 0.35f), Palette.Darker(back, 0.35f), 64 * s, 50 * s, 90 * s));
+
+        if (look.Cape is { } cape)
+        {
+            // Falls from the shoulders behind the body, showing at either side.
+            var cloth = Shape.Ellipse(64 * s, 128 * s, 62 * s, 44 * s);
+            c.Fill(cloth.Grow(2.5f * s), Palette.Ink);
+            c.Fill(cloth, Paints.Vertical(Palette.Lighter(cape, 0.15f), Palette.Darker(cape, 0.35f), 92 * s, 128 * s));
+        }
 
         // shoulders and chest plate
         var body = Shape.Ellipse(64 * s, 132 * s, 52 * s, 40 * s);

@@ -128,13 +128,17 @@ public static class LaneArt
 
     public static Sprite[] AvatarHeads() => Avatars.Select((look, i) => Portraits.Paint("lane.avatar." + i, look, 160)).ToArray();
 
-    public static Sprite[] GeneralHeads()
+    /// <summary>
+    /// The generals' heads, dressed as their figures are on the field (where the same general
+    /// must read the same): our side's blue under a gilded helmet, the general's own colour
+    /// on the plume, the cape and the ground behind.
+    /// </summary>
+    public static Sprite[] GeneralHeads() => Enumerable.Range(0, Generals.GeneralArt.Count).Select(id =>
     {
-        var armours = new[] { "#A8302A", "#3E5F8A", "#5A5A66", "#3F9270", "#7A3A2A", "#2F6E8E", "#6E4A8A", "#8A2A2A", "#4C6A86", "#B07F22" };
-        return armours.Select((hex, i) => Portraits.Paint("lane.general." + i,
-            new PortraitLook(Color.Hex(hex), Palette.Darker(Color.Hex(hex), 0.4f), Palette.Lighter(Color.Hex(hex), 0.3f),
-                Color.Hex(i % 2 == 0 ? "#EBC29C" : "#D8A47E"), Beard: i % 3 != 1, Crown: i == 9, Backdrop: Palette.Darker(Color.Hex(hex), 0.2f)), 128)).ToArray();
-    }
+        var own = Battle.FigureLook.General(id).GeneralColour!.Value;
+        return Portraits.Paint("lane.general." + id, new PortraitLook(Battle.FigureLook.OurMain, Palette.Gold, own, Battle.FigureLook.Skin,
+            Beard: false, Backdrop: Palette.Darker(own, 0.2f), Cape: own), 128);
+    }).ToArray();
 
     public static Sprite[] StrategistPortraits() => new[]
     {
