@@ -37,7 +37,7 @@ public static class BatchRun
     }
 
     /// <summary>A battle still going after this long counts as lost.</summary>
-    public const float LaneSecondsLimit = 900;
+    const float LaneSecondsLimit = 900;
 
     static SimulatedBattle One(SimulateOptions o, int seed) =>
         o.Game == "lane" ? LaneDefence(o.Stage, seed) : new ForgeDuel(o.Stage, seed).Fight();
