@@ -22,7 +22,7 @@ public class SecondCopyTests
     }
 
     static Dictionary<string, string> Fingerprint(string dir) => Directory.GetFiles(dir, "prefs.sqlite*")
-        .ToDictionary(Path.GetFileName, f => Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f))))!;
+        .ToDictionary(f => Path.GetFileName(f), f => Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f))));
 
     [NeedsFact(Need.Display)]
     public void A_second_copy_says_the_game_runs_already_without_touching_the_store_and_a_killed_copy_leaves_no_lock()

@@ -17,6 +17,7 @@ public class WaitingRewardTests
     const string Offer = "Canvas/UI_Get/img_frame/body/btn_equip";
     const string Anvil = "Canvas/UI_Main/btn_datie";
     const string BattleButton = "Canvas/UI_Main/move_down/img_bar/btn_battle";
+    const string AdventureButton = "Canvas/UI_Main/menu/btn_down_4";
 
     static void ClickOnForge(RunningGame game, string path)
     {
@@ -101,7 +102,9 @@ public class WaitingRewardTests
         // A third start offers nothing: the settled offer is never shown twice.
         using (var game = StartForge(data))
         {
-            Thread.Sleep(1500);
+            // The forge screen answers a click only once it is up, and it looks for a waiting
+            // offer as it comes up: past this click, an offer would have been logged.
+            ClickOnForge(game, AdventureButton);
             Assert.Equal(0, game.Count(offered));
             game.QuitWithKeys();
             Assert.Equal(0, game.WaitForExit());
@@ -190,7 +193,7 @@ public class WaitingRewardTests
         string data = ForgeDuelTests.ReturningPlayer(temp);
         using (var game = StartForge(data))
         {
-            ClickOnForge(game, "Canvas/UI_Main/menu/btn_down_4");
+            ClickOnForge(game, AdventureButton);
             ClickOnForge(game, "Canvas/UI_Gk/img_frame/body/btn_battle");
             game.WaitFor("[info] the won stage waits on its panel", seconds: 90);
             End(game, end);

@@ -48,7 +48,7 @@ public class SingletonTests
     }
 
     [Fact]
-    public void Two_campaigns_run_side_by_side_on_two_threads_each_with_its_own_managers_and_settings()
+    public async Task Two_campaigns_run_side_by_side_on_two_threads_each_with_its_own_managers_and_settings()
     {
         // Both walk to the map at the same moment; one switches the sound off, the other plays on.
         using var bothOnMap = new Barrier(2);
@@ -67,13 +67,13 @@ public class SingletonTests
                 run.Prefs.GetString("DataManager"));
         }
 
-        var quiet = Task.Run(() => Play(silence: true));
-        var loud = Task.Run(() => Play(silence: false));
-        Task.WaitAll(quiet, loud);
+        var playing = (Task.Run(() => Play(silence: true)), Task.Run(() => Play(silence: false)));
+        var quiet = await playing.Item1;
+        var loud = await playing.Item2;
 
-        Assert.NotSame(quiet.Result.app, loud.Result.app);
-        Assert.Equal((0, true, true), (quiet.Result.sound, quiet.Result.ownTables, quiet.Result.ownBattle));
-        Assert.Equal((1, true, true), (loud.Result.sound, loud.Result.ownTables, loud.Result.ownBattle));
-        Assert.NotEqual(quiet.Result.record, loud.Result.record); // each kept its own avatar
+        Assert.NotSame(quiet.app, loud.app);
+        Assert.Equal((0, true, true), (quiet.sound, quiet.ownTables, quiet.ownBattle));
+        Assert.Equal((1, true, true), (loud.sound, loud.ownTables, loud.ownBattle));
+        Assert.NotEqual(quiet.record, loud.record); // each kept its own avatar
     }
 }

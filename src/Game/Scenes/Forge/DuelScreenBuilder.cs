@@ -30,7 +30,7 @@ static class DuelScreenBuilder
         UiFactory.Picture(root.Transform, "img_back", DuelArt.Arena()).RaycastTarget = true;
 
         BuildTop(root.Transform, battle);
-        BuildFighters(root.Transform, scene, battle);
+        BuildFighters(root.Transform, battle);
         BuildBeasts(root.Transform, battle);
 
         battle.bullet_layer = UiFactory.Fill(root.Transform, "bullet_layer").GameObject;
@@ -69,7 +69,7 @@ static class DuelScreenBuilder
         battle.bnt_open_speed = open.GameObject;
     }
 
-    static void BuildFighters(Transform root, Scene scene, MV.UI_Battle battle)
+    static void BuildFighters(Transform root, MV.UI_Battle battle)
     {
         var role = DuelFighterBuilder.Build(root, "sp_role", OurAt, ours: true, PlayerHp);
         role.efx_sp = DuelFighterBuilder.Figure(role.Transform, "efx_sp", DuelRigs.Hero(), mirrored: false);
