@@ -292,6 +292,7 @@ public sealed partial class Scene
     {
         if (IsLoaded) return;
         using var scope = Enter();
+        var writes = BeginStoring();
         IsLoaded = true;
         // Awake goes down each tree; the hooks then run in the order the components were made.
         loading = true;
@@ -299,7 +300,11 @@ public sealed partial class Scene
         {
             foreach (var root in roots.ToArray()) AwakeSubtree(root);
         }
-        finally { loading = false; }
+        finally
+        {
+            loading = false;
+            EndStoring(writes);
+        }
         for (int i = 0; i < components.Count; i++) RefreshLive(components[i]);
     }
 

@@ -4,6 +4,7 @@ namespace Engine.Core;
 /// The one loop everything hangs from. A frame runs host messages, then the fixed steps due
 /// (each: starts, fixed updates, physics, fixed-step routines, removal of the destroyed), then
 /// starts, frame updates, routines, tweens, late updates, end-of-frame routines and removal.
+/// Everything a frame writes to the store commits together at its end.
 /// </summary>
 public sealed partial class Scene
 {
@@ -17,10 +18,11 @@ public sealed partial class Scene
     {
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         using var scope = Enter();
-        Load();
+        var writes = BeginStoring();
         InFrame = true;
         try
         {
+            Load();
             RunPosted();
 
             float scaled = Math.Min(realDelta * Time.TimeScale, Time.MaximumDeltaTime);
@@ -47,17 +49,24 @@ public sealed partial class Scene
             FlushDestroyed();
             Time.FrameCount++;
         }
-        finally { InFrame = false; }
+        finally
+        {
+            InFrame = false;
+            EndStoring(writes);
+        }
     }
 
     void RunPosted()
     {
-        while (posted.TryDequeue(out var action))
-        {
-            if (RethrowComponentErrors) { action(); continue; }
-            try { action(); }
-            catch (Exception e) { Log.Error($"posted action failed: {e.Message}\n{e.StackTrace}"); }
-        }
+        while (posted.TryDequeue(out var action)) RunGuarded(action, "posted action");
+    }
+
+    /// <summary>Runs an action of the loop's own; a fault is logged and play goes on, unless tests want it thrown.</summary>
+    void RunGuarded(Action action, string what)
+    {
+        if (RethrowComponentErrors) { action(); return; }
+        try { action(); }
+        catch (Exception e) { Log.Error($"{what} failed: {e.Message}\n{e.StackTrace}"); }
     }
 
     void FixedStep()

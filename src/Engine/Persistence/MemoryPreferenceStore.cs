@@ -54,7 +54,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void Flush()
     {
-        if (batch.Open) return;
+        if (batch.Open)
+        {
+            batch.Want();
+            return;
+        }
         FlushCount++;
         if (uncommitted.Count > 0) Commit();
     }
@@ -83,7 +87,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         else values[key] = value;
         uncommitted.Add(key);
         WriteCount++;
-        if (!batch.Open) Commit();
+        if (batch.Open) batch.Want();
+        else Commit();
     }
 
     void EndBatch()

@@ -141,7 +141,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Retries what a failing disk left waiting; inside a batch the batch's end does it.</summary>
     public void Flush()
     {
-        if (!batch.Open) Commit();
+        if (batch.Open) batch.Want();
+        else Commit();
     }
 
     public IDisposable Batch()
@@ -166,7 +167,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (value is null) cache.Remove(key);
         else cache[key] = value;
         unsaved[key] = value;
-        if (!batch.Open) Commit();
+        if (batch.Open) batch.Want();
+        else Commit();
     }
 
     /// <summary>Writes every waiting value in one transaction; on failure they all stay waiting.</summary>

@@ -21,7 +21,7 @@ public sealed class SqliteStoreFailureTests : IDisposable
     }
 
     /// <summary>SQLite answers SQLITE_FULL once the file would grow past its page limit, as on a full disk.</summary>
-    static void FillTheDisk(SqlitePreferenceStore store, bool full)
+    internal static void FillTheDisk(SqlitePreferenceStore store, bool full)
     {
         var connection = (SqliteConnection)typeof(SqlitePreferenceStore)
             .GetField("connection", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(store)!;

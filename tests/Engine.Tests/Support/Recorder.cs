@@ -7,14 +7,14 @@ namespace Engine.Tests.Support;
 sealed class Recorder : Component
 {
     public List<string>? Log;
-    public Action<Recorder>? OnFixed, OnUpdate;
+    public Action<Recorder>? OnAwake, OnFixed, OnUpdate;
     public Action<Recorder, Collider2D>? OnEnter;
 
     public int Count(string hook) => Log?.Count(l => l == $"{GameObject.Name}:{hook}") ?? 0;
 
     void Write(string hook) => Log?.Add($"{GameObject.Name}:{hook}");
 
-    protected override void Awake() => Write("Awake");
+    protected override void Awake() { Write("Awake"); OnAwake?.Invoke(this); }
     protected override void Start() => Write("Start");
     protected override void FixedUpdate() { Write("FixedUpdate"); OnFixed?.Invoke(this); }
     protected override void Update() { Write("Update"); OnUpdate?.Invoke(this); }

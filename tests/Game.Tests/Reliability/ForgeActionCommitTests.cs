@@ -54,6 +54,25 @@ public class ForgeActionCommitTests
     }
 
     [Fact]
+    public void A_video_answered_in_the_frame_a_stone_lands_commits_with_the_stone_once()
+    {
+        var prefs = ForgeRun.Store(("total_money", 0));
+        var run = new ForgeRun(prefs).EnterForge();
+        run.Forge.addHaoshi();
+        run.H.Seconds(MV.ImgHaoshi.FlightSeconds / 2);
+        Assert.Equal(0, App.total_haoshi);
+        run.H.Press(ForgeRun.Main + "/top/money/btn_add");
+        run.WatchVideo();
+        // The host answers while the stone is still in flight: both end in the next frame.
+        run.Scene.PostHostCallback("AdsManager", "videoSuccess");
+
+        var commits = CommitRecorder.During(prefs, () => run.H.Frames(1, MV.ImgHaoshi.FlightSeconds / 2 + 0.05f));
+
+        var only = Assert.Single(commits);
+        Assert.Equal((100, 1), ((int)only["total_money"], (int)only["total_haoshi"]));
+    }
+
+    [Fact]
     public void The_daily_reset_is_one_commit()
     {
         var prefs = ForgeRun.Store(("day_time", 1), ("hun_free_battle", 1), ("wuhun_star_lv", 3), ("wuhun_battle_count", 4));

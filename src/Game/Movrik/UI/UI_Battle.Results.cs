@@ -27,7 +27,7 @@ public sealed partial class UI_Battle
         {
             ui_win.SetActive(true);
             DuelPending.Won(Scene.Prefs, DuelKind.Stage, App.day_time);
-            Scene.Log.Info("the won stage waits on its panel");
+            Scene.LogOnceStored("the won stage waits on its panel");
             return;
         }
         int gain = DuelRules.TrialGain(App.wuhun_star_lv);

@@ -43,9 +43,10 @@ public sealed class UI_Get : Component
 
     /// <summary>
     /// The log's word that the offered item is stored. A caller whose scope holds the offer's
-    /// commit says it after the scope, so a line in the log always means a kill cannot lose the item.
+    /// commit says it after the scope, and the line waits for the frame's commit, so a line in
+    /// the log always means a kill cannot lose the item.
     /// </summary>
-    public void SayOffered() => Scene.Log.Info("offered: " + JsonForm.Serialize(get_equip_data));
+    public void SayOffered() => Scene.LogOnceStored("offered: " + JsonForm.Serialize(get_equip_data));
 
     void Offer(EquipData item)
     {

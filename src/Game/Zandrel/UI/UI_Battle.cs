@@ -206,7 +206,7 @@ public sealed class UI_Battle : Component
         ui_win.SetActive(true);
         btn_win_video.SetActive(!app.closeVideo);
         PendingBattle.Store(Scene.Prefs, result, Battle.battle_type, Battle.get_hufu_num);
-        Scene.Log.Info($"DealWin: gold {result.win_get_gold}, tokens {result.win_get_ling}, tallies {Battle.get_hufu_num}");
+        Scene.LogOnceStored($"DealWin: gold {result.win_get_gold}, tokens {result.win_get_ling}, tallies {Battle.get_hufu_num}");
         txt_win_gold.Content = string.Format("+ {0}", result.win_get_gold);
         ShowHufu(img_win_hufu, txt_win_hufu);
         ShowLing();
