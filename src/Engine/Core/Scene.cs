@@ -292,7 +292,7 @@ public sealed partial class Scene
     {
         if (IsLoaded) return;
         using var scope = Enter();
-        var writes = BeginStoring();
+        BeginStoring();
         IsLoaded = true;
         // Awake goes down each tree; the hooks then run in the order the components were made.
         loading = true;
@@ -303,7 +303,7 @@ public sealed partial class Scene
         finally
         {
             loading = false;
-            EndStoring(writes);
+            EndStoring();
         }
         for (int i = 0; i < components.Count; i++) RefreshLive(components[i]);
     }

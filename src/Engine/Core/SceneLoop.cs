@@ -18,7 +18,7 @@ public sealed partial class Scene
     {
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         using var scope = Enter();
-        var writes = BeginStoring();
+        BeginStoring();
         InFrame = true;
         try
         {
@@ -52,7 +52,7 @@ public sealed partial class Scene
         finally
         {
             InFrame = false;
-            EndStoring(writes);
+            EndStoring();
         }
     }
 

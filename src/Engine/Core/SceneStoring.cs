@@ -1,3 +1,5 @@
+using Engine.Services;
+
 namespace Engine.Core;
 
 /// <summary>
@@ -11,6 +13,8 @@ namespace Engine.Core;
 public sealed partial class Scene
 {
     int storing;
+    // The outermost scope's batch, opened again each frame so a frame allocates nothing.
+    IDisposable? frameBatch;
     readonly List<Action> afterStored = new();
 
     /// <summary>
@@ -27,18 +31,21 @@ public sealed partial class Scene
     /// <summary>An information line for the log, written once what it tells of is stored.</summary>
     public void LogOnceStored(string line) => OnceStored(() => Log.Info(line));
 
-    IDisposable BeginStoring()
+    void BeginStoring()
     {
-        var batch = Prefs.Batch();
+        if (storing == 0)
+        {
+            if (frameBatch is IReopenableBatch again) again.Reopen();
+            else frameBatch = Prefs.Batch();
+        }
         storing++;
-        return batch;
     }
 
-    void EndStoring(IDisposable batch)
+    void EndStoring()
     {
-        storing--;
-        batch.Dispose();
-        if (storing > 0 || afterStored.Count == 0) return;
+        if (--storing > 0) return;
+        frameBatch!.Dispose();
+        if (afterStored.Count == 0) return;
         var waiting = afterStored.ToArray();
         afterStored.Clear();
         foreach (var action in waiting) RunGuarded(action, "action after the store's commit");

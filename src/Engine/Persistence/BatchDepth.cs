@@ -1,3 +1,5 @@
+using Engine.Services;
+
 namespace Engine.Persistence;
 
 /// <summary>
@@ -29,7 +31,7 @@ sealed class BatchDepth(Action commit)
         commit();
     }
 
-    sealed class Scope(BatchDepth owner) : IDisposable
+    sealed class Scope(BatchDepth owner) : IReopenableBatch
     {
         bool ended;
 
@@ -38,6 +40,13 @@ sealed class BatchDepth(Action commit)
             if (ended) return;
             ended = true;
             owner.Leave();
+        }
+
+        public void Reopen()
+        {
+            if (!ended) throw new InvalidOperationException("the batch is still open");
+            ended = false;
+            owner.depth++;
         }
     }
 }

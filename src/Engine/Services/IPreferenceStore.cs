@@ -33,3 +33,14 @@ public interface IPreferenceStore
     /// </summary>
     StoreNoticeBoard Notices { get; }
 }
+
+/// <summary>
+/// A batch scope that its one holder may open again once it has ended, so that a batch taken
+/// every frame allocates nothing. Only the holder that opened it may reopen it: to anyone
+/// else who kept it, a second end would look like the end of the new batch.
+/// </summary>
+public interface IReopenableBatch : IDisposable
+{
+    /// <summary>Opens the batch again; it must have ended.</summary>
+    void Reopen();
+}
