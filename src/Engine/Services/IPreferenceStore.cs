@@ -21,8 +21,9 @@ public interface IPreferenceStore
     /// <summary>
     /// Opens a scope whose writes commit together: <c>using (prefs.Batch()) { ... }</c>.
     /// Reads inside the scope see its writes at once; a scope opened inside another joins it,
-    /// and the end of the outermost scope commits everything and flushes. A crash before that
-    /// end loses the whole scope, never a part of it.
+    /// and the end of the outermost scope commits everything and flushes (a scope in which
+    /// nothing was written or flushed commits nothing). A crash before that end loses the
+    /// whole scope, never a part of it. The scene holds one around every frame.
     /// </summary>
     IDisposable Batch();
 
