@@ -57,6 +57,8 @@ static class DesktopProgram
                 Console.Error.WriteLine($"The replay {options.Replay} is of the game \"{played.Game}\", which this program does not have (it has {string.Join(", ", SceneCatalog.Builders.Keys.Order())}).");
                 return BadInput;
             }
+            // Before anything reads the clock: the campaign's saved times carry the offset of the zone they were made in.
+            if (played.Zone != null && RecordedZone.PlayIn(played.Zone) is { } elsewhere) Console.Error.WriteLine(elsewhere);
             options = options with
             {
                 Game = played.Game, Seed = played.Seed, LowestRolls = played.LowestRolls, Ads = played.Ads, Debug = played.Debug, CloseVideo = played.CloseVideo,
@@ -194,7 +196,7 @@ static class DesktopProgram
     }
 
     static ReplaySettings RecordedSettings(string game, DesktopOptions options) =>
-        new(game, options.Seed, options.LowestRolls, DateTime.Now, options.Ads, options.Debug, options.CloseVideo);
+        new(game, options.Seed, options.LowestRolls, DateTime.Now, options.Ads, options.Debug, options.CloseVideo, RecordedZone.OfThisMachine());
 
     static int RunWindow(string game, DesktopOptions options, FontSystem fonts, SqlitePreferenceStore store, ReplaySession? session, string dataDir)
     {

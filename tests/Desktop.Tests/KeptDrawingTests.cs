@@ -12,8 +12,6 @@ public class KeptDrawingTests
 {
     const string Play = "lane-playthrough.replay";
 
-    static readonly Dictionary<string, string?> AtUtc = new() { ["TZ"] = "UTC" };
-
     [NeedsFact(Need.Display)]
     public async Task A_battle_pictured_after_many_drawn_frames_looks_as_when_only_that_frame_is_drawn()
     {
@@ -28,8 +26,8 @@ public class KeptDrawingTests
         string drawnOften = temp.File("drawn-often.replay");
         File.WriteAllLines(drawnOften, WithPictures(lines, extra));
 
-        var playingAlone = Task.Run(() => Replays.Run(recording, temp, "alone", AtUtc));
-        var playingOften = Task.Run(() => Replays.Run(drawnOften, temp, "often", AtUtc));
+        var playingAlone = Task.Run(() => Replays.Run(recording, temp, "alone"));
+        var playingOften = Task.Run(() => Replays.Run(drawnOften, temp, "often"));
         var (alone, often) = (await playingAlone, await playingOften);
         Assert.Contains("replay: reproduced the recording", often.Run.Stdout);
         Assert.Equal(Replays.StoredValues(alone.DataDir), Replays.StoredValues(often.DataDir));

@@ -17,10 +17,13 @@ sealed class RunningGame : IDisposable
         this.saves = saves;
     }
 
-    public static RunningGame Start(params string[] args)
+    public static RunningGame Start(params string[] args) => StartIn(null, args);
+
+    /// <summary>Starts the program with these variables set in its environment (a null value unsets one).</summary>
+    public static RunningGame StartIn(IDictionary<string, string?>? environment, params string[] args)
     {
         var saves = RealSaveFolder.Fingerprint();
-        var p = Process.Start(DesktopProcess.StartInfo(args))!;
+        var p = Process.Start(DesktopProcess.StartInfo(args, environment))!;
         var game = new RunningGame(p, saves);
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (game.lines) game.lines.Add(e.Data); };
         p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (game.lines) game.lines.Add(e.Data); };

@@ -11,7 +11,8 @@ namespace Desktop.Replay;
 public sealed class ReplayFileException(string message) : Exception(message);
 
 /// <summary>What a recorded run was started with: everything besides the input that decides how it plays.</summary>
-public sealed record ReplaySettings(string Game, int? Seed, bool LowestRolls, DateTime Clock, AdsMode Ads, bool Debug, bool CloseVideo);
+/// <param name="Zone">the time zone the clock was read in; none in recordings made before files named it, which play in the machine's own zone</param>
+public sealed record ReplaySettings(string Game, int? Seed, bool LowestRolls, DateTime Clock, AdsMode Ads, bool Debug, bool CloseVideo, string? Zone);
 
 /// <summary>An input event and the frame it was played before.</summary>
 public readonly record struct RecordedEvent(int Frame, InputEvent Event);
@@ -39,6 +40,7 @@ public sealed class Recording
 /// game lane
 /// seed 1234
 /// clock 2026-12-24T15:36:00.0000000
+/// zone Asia/Shanghai
 /// ads prompt
 /// stored has_agree int 1
 /// 120 down 12 -200
@@ -69,6 +71,7 @@ public static class ReplayFile
         yield return "game " + s.Game;
         yield return s.LowestRolls ? "lowest-rolls" : "seed " + s.Seed!.Value.ToString(CultureInfo.InvariantCulture);
         yield return "clock " + s.Clock.ToString(ClockFormat, CultureInfo.InvariantCulture);
+        if (s.Zone != null) yield return "zone " + s.Zone;
         yield return "ads " + s.Ads.ToString().ToLowerInvariant();
         if (s.Debug) yield return "debug";
         if (s.CloseVideo) yield return "close-video";
@@ -182,10 +185,10 @@ public static class ReplayFile
                         if (final == null) throw Damaged("the stored values a play ends with come after its end");
                         final.Add(Value(tokens));
                         break;
-                    case "game" or "seed" or "clock" or "ads" or "lowest-rolls" or "debug" or "close-video":
+                    case "game" or "seed" or "clock" or "zone" or "ads" or "lowest-rolls" or "debug" or "close-video":
                         if (events.Count > 0 || end != null || start.Count > 0) throw Damaged($"\"{word}\" belongs before the stored values and events");
                         if (!settings.TryAdd(word, string.Join(' ', tokens.Skip(1)))) throw Damaged($"\"{word}\" is given twice");
-                        bool takesValue = word is "game" or "seed" or "clock" or "ads";
+                        bool takesValue = word is "game" or "seed" or "clock" or "zone" or "ads";
                         if (takesValue != (tokens.Count == 2)) throw Damaged(takesValue ? $"\"{word}\" takes one value" : $"\"{word}\" takes no value");
                         break;
                     default:
@@ -207,6 +210,15 @@ public static class ReplayFile
             if (!s.TryGetValue("clock", out var clockText)) throw Missing("the time it was recorded at (\"clock ...\")");
             if (!DateTime.TryParseExact(clockText, ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var clock))
                 throw new ReplayFileException($"The replay {path} is damaged: its clock \"{Shorten(clockText)}\" is not a time like 2026-12-24T15:36:00.0000000.");
+            string? zone = null;
+            if (s.TryGetValue("zone", out var zoneText))
+            {
+                if (!RecordedZone.IsName(zoneText))
+                    throw new ReplayFileException($"The replay {path} is damaged: its zone \"{Shorten(zoneText)}\" is not the name of a time zone like Asia/Shanghai.");
+                if (!RecordedZone.IsKnown(zoneText))
+                    throw new ReplayFileException($"The replay {path} was recorded in the time zone {zoneText}, which this machine does not know, so it cannot be played in that zone.");
+                zone = zoneText;
+            }
             bool lowest = s.ContainsKey("lowest-rolls");
             int? seed = null;
             if (s.TryGetValue("seed", out var seedText))
@@ -225,7 +237,7 @@ public static class ReplayFile
                     throw new ReplayFileException($"The replay {path} is damaged: \"{Shorten(adsText)}\" is not a way of answering videos (prompt, success, skip or fail).");
                 ads = named[0];
             }
-            return new ReplaySettings(game, seed, lowest, clock, ads, s.ContainsKey("debug"), s.ContainsKey("close-video"));
+            return new ReplaySettings(game, seed, lowest, clock, ads, s.ContainsKey("debug"), s.ContainsKey("close-video"), zone);
         }
 
         InputEvent Event(List<string> t)

@@ -16,9 +16,10 @@ public class CommittedReplayTests
 {
     static string Committed(string name) => Path.Combine(AppContext.BaseDirectory, "Replays", name);
 
-    // The committed plays were recorded on a machine at UTC, and the campaign's records keep
-    // their times with the local offset.
-    static readonly Dictionary<string, string?> AtUtc = new() { ["TZ"] = "UTC" };
+    // The committed plays were recorded at UTC and the campaign's records keep their times
+    // with the local offset; they are played far from there, as a report's play is played on
+    // a developer's machine in another zone, and reach the same records by their zone line.
+    static readonly Dictionary<string, string?> FarFromUtc = new() { ["TZ"] = "Asia/Shanghai" };
 
     static DataManager Campaign(IReadOnlyDictionary<string, object> v) => JsonForm.Deserialize<DataManager>((string)v["DataManager"]);
     static JiangManager Generals(IReadOnlyDictionary<string, object> v) => JsonForm.Deserialize<JiangManager>((string)v["JiangManager"]);
@@ -53,7 +54,7 @@ public class CommittedReplayTests
     public void A_committed_play_replays_to_the_values_it_was_recorded_with(string play)
     {
         using var temp = new TempDirectory();
-        var replay = Replays.Run(Committed(play), temp, "replay", AtUtc, Rerecord(play));
+        var replay = Replays.Run(Committed(play), temp, "replay", FarFromUtc, Rerecord(play));
 
         var stored = Replays.StoredValues(replay.DataDir);
         Assert.Contains("replay: reproduced the recording", replay.Run.Stdout);
