@@ -78,13 +78,23 @@ public sealed class CircleCollider2D : Collider2D
 {
     public float Radius { get; set; } = 0.5f;
 
-    internal override WorldShape ComputeShape()
+    /// <summary>The circle in world space, exactly as the contact search sees it.</summary>
+    public (Vector2 Center, float Radius) WorldCircle()
     {
         var m = Transform.WorldMatrix;
         var s = ScaleOf(m);
-        var c = Center(m);
-        return WorldShape.Capsule(c, c, Radius * Math.Max(s.X, s.Y));
+        return (Center(m), Radius * Math.Max(s.X, s.Y));
     }
+
+    internal override WorldShape ComputeShape()
+    {
+        var (c, r) = WorldCircle();
+        return WorldShape.Capsule(c, c, r);
+    }
+
+    /// <summary>Whether two world circles touch, by the same test (to the last bit) the contact search makes.</summary>
+    public static bool Touch(Vector2 a, float ra, Vector2 b, float rb) =>
+        WorldShape.Overlap(WorldShape.Capsule(a, a, ra), WorldShape.Capsule(b, b, rb));
 }
 
 public sealed class BoxCollider2D : Collider2D

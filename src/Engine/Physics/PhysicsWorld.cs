@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
     readonly Scene scene;
     readonly ComponentList registered = new(ComponentList.Physics);
     readonly ComponentList bodies = new(ComponentList.Physics);
+    readonly List<Component> passes = new();
 
     // Per step, indexed alike: the live colliders, their world shapes and the body each moves with.
     Collider2D[] cols = new Collider2D[64];
@@ -94,6 +95,14 @@ public sealed class PhysicsWorld
         else if (c is Rigidbody2D) bodies.Remove(c);
     }
 
+    /// <summary>Lets a component find contacts of its own after each step's trigger contacts (see <see cref="IContactPass"/>).</summary>
+    public void AddPass<T>(T pass) where T : Component, IContactPass
+    {
+        if (!passes.Contains(pass)) passes.Add(pass);
+    }
+
+    public void RemovePass<T>(T pass) where T : Component, IContactPass => passes.Remove(pass);
+
     internal void Step(float dt)
     {
         // Bodies made during the step wait for the next one, as new objects do.
@@ -103,6 +112,17 @@ public sealed class PhysicsWorld
         Gather();
         FindContacts();
         Dispatch();
+        RunPasses();
+    }
+
+    void RunPasses()
+    {
+        // A pass added by another waits for the next step, as new objects do.
+        for (int i = 0, n = passes.Count; i < n && i < passes.Count; i++)
+        {
+            var pass = passes[i];
+            if (pass.live) scene.SafeCall(pass, static c => ((IContactPass)c).AfterContacts());
+        }
     }
 
     void Gather()

@@ -38,11 +38,12 @@ public static class BattleTags
 
     public static string Unit(bool ours) => ours ? OurUnit : EnemyUnit;
     public static string Body(bool ours) => ours ? OurBody : EnemyBody;
-    /// <summary>The tag of the units a unit of this side fights.</summary>
-    public static string Foe(bool ours) => Unit(!ours);
 
-    /// <summary>A unit's feet: its foes, and the wall its side marches on.</summary>
-    public static string[] Feet(bool ours) => ours ? [EnemyUnit, EnemyWall] : [OurUnit, OurWall];
+    /// <summary>
+    /// What a unit's feet want as trigger contacts: the wall its side marches on. Where they
+    /// meet the foes' feet the battle finds over its roster, for all units at once.
+    /// </summary>
+    public static string[] Feet(bool ours) => ours ? [EnemyWall] : [OurWall];
     /// <summary>
     /// A commander's reach: its foes' bodies, the part its strike hits, so a foe the reach
     /// finds is a foe the strike can land on.

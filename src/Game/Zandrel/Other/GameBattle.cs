@@ -14,7 +14,7 @@ public enum BattleType
 /// elimination. It keeps the live units of each side so that target choice never walks
 /// the scene.
 /// </summary>
-public sealed class GameBattle : SingletonComponent<GameBattle>
+public sealed class GameBattle : SingletonComponent<GameBattle>, IContactPass
 {
     public const float ShotForce = 300f;
     /// <summary>Lightning strikes only enemies within this distance of the wall.</summary>
@@ -151,6 +151,24 @@ public sealed class GameBattle : SingletonComponent<GameBattle>
         DestroyTagged(sp_layer, FieldTags);
         DestroyTagged(bullet_layer, BattleTags.Bullet);
         DestroyTagged(num_layer, BattleTags.Number);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Scene.Physics.AddPass(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        Scene.Physics.RemovePass(this);
+        base.OnDestroy();
+    }
+
+    /// <summary>The units' feet meet their foes' here, over the roster, rather than as a trigger contact per pair.</summary>
+    void IContactPass.AfterContacts()
+    {
+        if (can_run) roster.MeetFoes();
     }
 
     // ---- units ----

@@ -19,6 +19,8 @@ public sealed class SpEnemy : Component
     public int boss_index;
     public SkeletonAnimation[] sp_efx = Array.Empty<SkeletonAnimation>();
     public Image? img_hp;
+    /// <summary>The circle at its feet: it meets the foes' feet (see <see cref="UnitRoster.MeetFoes"/>) and the wall it marches on.</summary>
+    public CircleCollider2D? feet;
 
     public int act_index = -1;
     public float move_speed;
@@ -39,7 +41,6 @@ public sealed class SpEnemy : Component
     // A unit can be hit several times in one step; only the first fatal hit counts as a death.
     [NotCloned] bool is_dead;
 
-    public string OpposingTag => BattleTags.Foe(is_our);
     public SkeletonAnimation ShownSkin => shown!;
     public bool IsDead => is_dead;
 
@@ -259,11 +260,13 @@ public sealed class SpEnemy : Component
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    protected override void OnTriggerStay2D(Collider2D other)
+    /// <summary>Infantry and cavalry start a strike when their feet touch a foe's, unless already in one.</summary>
+    public bool StrikesOnContact => !is_dead && (enemy_index == EnemyType.Bing || enemy_index == EnemyType.Qi) && in_attack == 0;
+
+    /// <summary>The feet have touched a foe's this step (the battle finds that for all units at once).</summary>
+    public void MeetFoe()
     {
-        if (!BattleRuns || is_dead) return;
-        if (other.Tag != OpposingTag) return;
-        if ((enemy_index == EnemyType.Bing || enemy_index == EnemyType.Qi) && in_attack == 0) makeEfxAct(10);
+        if (BattleRuns && StrikesOnContact) makeEfxAct(10);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

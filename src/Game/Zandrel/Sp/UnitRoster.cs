@@ -66,6 +66,36 @@ public sealed class UnitRoster
         return best == null ? null : new SpInfo(best.GameObject, MathF.Sqrt(bestSq));
     }
 
+    readonly FeetGrid ourFeet = new(), theirFeet = new();
+
+    /// <summary>
+    /// Where the feet of the two sides meet: every unit that would strike on contact and
+    /// touches a foe's feet strikes. The feet of every live unit are taken once, each side in
+    /// rows of its own, and a unit asks only the rows near it, and only until it finds one foe:
+    /// the cost follows the units, where delivering every touching pair followed the square of
+    /// a crowd. A unit's strike changes nothing but itself, so whom it meets first, or in what
+    /// order the units ask, does not matter.
+    /// </summary>
+    public void MeetFoes()
+    {
+        ourFeet.Fill(ours);
+        theirFeet.Fill(theirs);
+        if (ourFeet.Count == 0 || theirFeet.Count == 0) return;
+        MeetFoes(ours, theirFeet);
+        MeetFoes(theirs, ourFeet);
+    }
+
+    static void MeetFoes(List<SpEnemy> side, FeetGrid foes)
+    {
+        for (int i = 0; i < side.Count; i++)
+        {
+            var unit = side[i];
+            if (!unit.StrikesOnContact || unit.feet is not { IsActiveAndEnabled: true } feet) continue;
+            var (center, radius) = feet.WorldCircle();
+            if (foes.Touches(center, radius)) unit.MeetFoe();
+        }
+    }
+
     /// <summary>Closer than this, two units of one side step apart sideways.</summary>
     public const float Spacing = 0.3f;
     /// <summary>How fast they do it, in units per second: a shuffle, not a shove.</summary>

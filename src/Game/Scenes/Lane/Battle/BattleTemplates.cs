@@ -60,9 +60,10 @@ public static class BattleTemplates
     /// <summary>
     /// A unit: its root carries the side's tag, the contact circle at its feet and a still
     /// body so its own colliders never report each other; below it the skins, the body the
-    /// shots hit, the health bar, and for commanders the reach. The feet want only foes and
-    /// the wall the unit marches on; the body listens to nothing and is found by the shots
-    /// and effects that want it, so a packed melee reports no friend or body pairs.
+    /// shots hit, the health bar, and for commanders the reach. The feet want only the wall
+    /// the unit marches on (the battle finds where they meet the foes' feet itself, over its
+    /// roster); the body listens to nothing and is found by the shots and effects that want
+    /// it, so a packed melee reports no pairs of units at all.
     /// </summary>
     static GameObject Unit(Scene scene, string name, bool ours, EnemyType kind, int bossIndex, FigureLook[] skins)
     {
@@ -78,6 +79,7 @@ public static class BattleTemplates
         contact.Radius = 0.22f * size;
         contact.Offset = new Vector2(0, 0.12f * size);
         contact.ContactTags = BattleTags.Feet(ours);
+        unit.feet = contact;
 
         unit.sp_efx = new SkeletonAnimation[skins.Length];
         for (int i = 0; i < skins.Length; i++)
