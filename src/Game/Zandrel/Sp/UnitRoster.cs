@@ -110,6 +110,8 @@ public sealed class UnitRoster
     // and each row's ranks in order, with where each rank sits in its row.
     float[] xs = Array.Empty<float>(), ys = Array.Empty<float>(), shift = Array.Empty<float>(), keys = Array.Empty<float>();
     int[] order = Array.Empty<int>(), rowOf = Array.Empty<int>(), inRow = Array.Empty<int>(), rowItems = Array.Empty<int>();
+    float[] sortedKeys = Array.Empty<float>();
+    int[] sortedRanks = Array.Empty<int>();
     readonly List<int> byX = new();
     int[] rowStart = new int[2], rowNext = new int[2];
     int rowCount;
@@ -132,28 +134,41 @@ public sealed class UnitRoster
             if (n < 2) continue;
             float most = SpreadSpeed * dt;
             bool moved = false;
+            // In locals, so that the loop does not fetch each array anew after every store.
+            float[] xs = this.xs, ys = this.ys, shift = this.shift;
+            int[] rowOf = this.rowOf, inRow = this.inRow, rowStart = this.rowStart, rowItems = this.rowItems;
             for (int i = 0; i < n; i++)
             {
                 float x = xs[i], y = ys[i];
                 int r = rowOf[i];
-                // The three rows' first ranks after i, taken in rank order while within reach.
-                int a = r > 0 ? After(r - 1, i) : -1, b = inRow[i] + 1, c = r + 1 < rowCount ? After(r + 1, i) : -1;
-                int aEnd = r > 0 ? rowStart[r] : -1, bEnd = rowStart[r + 1], cEnd = r + 1 < rowCount ? rowStart[r + 2] : -1;
+                // The three rows' first ranks after i, taken in rank order while within reach;
+                // a row out of reach, or at its end, stands at int.MaxValue.
+                int a = r > 0 ? After(r - 1, i) : 0, b = inRow[i] + 1, c = r + 1 < rowCount ? After(r + 1, i) : 0;
+                int aEnd = r > 0 ? rowStart[r] : 0, bEnd = rowStart[r + 1], cEnd = r + 1 < rowCount ? rowStart[r + 2] : 0;
+                int ja = a < aEnd ? rowItems[a] : int.MaxValue, jb = b < bEnd ? rowItems[b] : int.MaxValue, jc = c < cEnd ? rowItems[c] : int.MaxValue;
                 while (true)
                 {
-                    int ja = a >= 0 && a < aEnd ? rowItems[a] : int.MaxValue;
-                    int jb = b < bEnd ? rowItems[b] : int.MaxValue;
-                    int jc = c >= 0 && c < cEnd ? rowItems[c] : int.MaxValue;
-                    int j = Math.Min(ja, Math.Min(jb, jc));
-                    if (j == int.MaxValue) break;
-                    if (j == ja) a++; else if (j == jb) b++; else c++;
-                    float dx = xs[j] - x;
-                    if (dx >= Spacing)
+                    int j;
+                    if (ja < jb && ja < jc)
                     {
-                        // this row is out of reach from here on
-                        if (j == ja) a = aEnd; else if (j == jb) b = bEnd; else c = cEnd;
-                        continue;
+                        j = ja;
+                        if (xs[j] - x >= Spacing) { ja = int.MaxValue; continue; }
+                        ja = ++a < aEnd ? rowItems[a] : int.MaxValue;
                     }
+                    else if (jb < jc)
+                    {
+                        j = jb;
+                        if (xs[j] - x >= Spacing) { jb = int.MaxValue; continue; }
+                        jb = ++b < bEnd ? rowItems[b] : int.MaxValue;
+                    }
+                    else
+                    {
+                        j = jc;
+                        if (j == int.MaxValue) break;
+                        if (xs[j] - x >= Spacing) { jc = int.MaxValue; continue; }
+                        jc = ++c < cEnd ? rowItems[c] : int.MaxValue;
+                    }
+                    float dx = xs[j] - x;
                     if (MathF.Abs(ys[j] - y) >= RowHeight) continue;
                     float push = MathF.Min((Spacing - dx) / 2, most);
                     shift[i] -= push;
@@ -180,6 +195,32 @@ public sealed class UnitRoster
         while (k < end && rowItems[k] <= i) k++;
         rowNext[r] = k;
         return k;
+    }
+
+    /// <summary>
+    /// Puts the ranks in order of x. Where no two units share an x, every sort gives the same
+    /// order, and sorting the keys themselves is several times faster than comparing them
+    /// through a delegate; where some do, the order among them decides whose pushes come
+    /// first, so the sort the battle has always used decides it.
+    /// </summary>
+    void SortByX(int n)
+    {
+        if (sortedKeys.Length < keys.Length)
+        {
+            sortedKeys = new float[keys.Length];
+            sortedRanks = new int[keys.Length];
+        }
+        Array.Copy(keys, sortedKeys, n);
+        for (int k = 0; k < n; k++) sortedRanks[k] = k;
+        Array.Sort(sortedKeys, sortedRanks, 0, n);
+        bool tied = false;
+        for (int k = 1; k < n && !tied; k++) tied = !(sortedKeys[k - 1] < sortedKeys[k]);
+        if (tied)
+        {
+            byX.Sort(compareX ??= (p, q) => keys[p].CompareTo(keys[q]));
+            return;
+        }
+        for (int k = 0; k < n; k++) byX[k] = sortedRanks[k];
     }
 
     static int RowOf(float y) => (int)MathF.Floor(Math.Clamp(y, -1e4f, 1e4f) / RowHeight);
@@ -209,7 +250,7 @@ public sealed class UnitRoster
         }
         int n = byX.Count;
         if (n == 0) return 0;
-        byX.Sort(compareX ??= (p, q) => keys[p].CompareTo(keys[q]));
+        SortByX(n);
         int low = int.MaxValue, high = int.MinValue;
         for (int k = 0; k < n; k++)
         {
