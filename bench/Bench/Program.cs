@@ -43,6 +43,7 @@ public static class Program
         }
         else scene = BattleField.Create(units);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         int steps = 0;
         while (clock.Elapsed.TotalSeconds < seconds)
@@ -52,7 +53,8 @@ public static class Program
             steps++;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Console.WriteLine($"{units} units: {clock.Elapsed.TotalMilliseconds / steps:0.000} ms a {(drawn ? "drawn frame" : "step")} over {steps}, "
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        Console.WriteLine($"{units} units: {clock.Elapsed.TotalMilliseconds / steps:0.000} ms a {(drawn ? "drawn frame" : "step")} ({cpu.TotalMilliseconds / steps:0.000} ms of processor time) over {steps}, "
             + $"{allocated / 1024.0 / steps:0.0} KB allocated each, {scene.Physics.ContactCount} contacts");
         frames?.Cleanup();
     }

@@ -25,7 +25,7 @@ public sealed class PhysicsWorld
     Collider2D[] cols = new Collider2D[64];
     WorldShape[] shapes = new WorldShape[64];
     Vector2[] mins = new Vector2[64], maxs = new Vector2[64];
-    object[] owners = new object[64];
+    object?[] owners = new object?[64];
     bool[] oversized = new bool[64];
     // The bit of each one's tag and the bits of the tags it wants (none when nothing listens).
     ulong[] tagBits = new ulong[64], wanted = new ulong[64];
@@ -138,12 +138,15 @@ public sealed class PhysicsWorld
             shapes[count] = shape;
             mins[count] = shape.Min;
             maxs[count] = shape.Max;
-            owners[count] = (object?)col.AttachedBody ?? col.GameObject;
+            owners[count] = null; // looked up when a pair first needs it: most shapes never meet one
             tagBits[count] = col.TagBit;
             wanted[count] = col.WantedBits;
             count++;
         }
     }
+
+    /// <summary>The body a gathered shape moves with, or its object when it has none: two shapes of one never touch.</summary>
+    object Owner(int i) => owners[i] ??= (object?)cols[i].AttachedBody ?? cols[i].GameObject;
 
     void Grow()
     {
@@ -328,7 +331,7 @@ public sealed class PhysicsWorld
     {
         // Test each pair only in the cell holding the corner of their overlap.
         if (Key(Cell(Math.Max(a.X, b.X)), Cell(Math.Max(a.Y, b.Y))) != cell) return;
-        if (ReferenceEquals(owners[i], owners[j])) return;
+        if (ReferenceEquals(Owner(i), Owner(j))) return;
         TestShapes(i, j);
     }
 
@@ -413,7 +416,7 @@ public sealed class PhysicsWorld
 
     void TestPair(int i, int j)
     {
-        if (!Wanted(i, j) || ReferenceEquals(owners[i], owners[j]) || !BoundsOverlap(i, j)) return;
+        if (!Wanted(i, j) || !BoundsOverlap(i, j) || ReferenceEquals(Owner(i), Owner(j))) return;
         TestShapes(i, j);
     }
 

@@ -2,22 +2,23 @@ using System.Numerics;
 using Engine.Physics;
 
 /// <summary>
-/// The feet of one side's live units, taken once a step: in rows across the field, each row
-/// from left to right, so that asking whether a circle touches any of them looks at the few
-/// feet near it, however many stand on the field.
+/// The feet of one side's live units, taken once a step into a grid of cells as wide as the
+/// widest foot is across (a counting sort, nothing allocated once warm), so that asking
+/// whether a circle touches any of them looks at the few feet near it, however many stand
+/// on the field.
 /// </summary>
 public sealed class FeetGrid
 {
-    /// <summary>No more rows than this, however far apart the feet stand.</summary>
-    const int MaxRows = 4096;
+    /// <summary>No more cells than this, however far apart the feet stand.</summary>
+    const int MaxCells = 1 << 16;
 
-    // The feet as taken, then sorted: by row, and by x inside each row.
-    float[] xs = new float[16], ys = new float[16], radii = new float[16], keys = new float[16];
-    int[] rows = new int[16], order = new int[16];
-    float[] sortedX = new float[16], sortedY = new float[16], sortedRadius = new float[16];
-    int[] rowStart = new int[2];
-    int count, rowCount;
-    float lowY, rowHeight = 1, widest;
+    // The feet as taken, and then by cell.
+    float[] xs = new float[16], ys = new float[16], radii = new float[16];
+    int[] cellOf = new int[16];
+    float[] cellX = new float[16], cellY = new float[16], cellRadius = new float[16];
+    int[] cellStart = new int[2];
+    int count, columns, rows;
+    float left, bottom, cellSize = 1, widest;
 
     public int Count => count;
 
@@ -26,7 +27,7 @@ public sealed class FeetGrid
     {
         count = 0;
         widest = 0;
-        float low = float.MaxValue, high = float.MinValue;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         for (int i = 0; i < units.Count; i++)
         {
             var feet = units[i].feet;
@@ -38,45 +39,47 @@ public sealed class FeetGrid
             ys[count] = c.Y;
             radii[count] = r;
             widest = MathF.Max(widest, r);
-            low = MathF.Min(low, c.Y);
-            high = MathF.Max(high, c.Y);
+            minX = MathF.Min(minX, c.X);
+            maxX = MathF.Max(maxX, c.X);
+            minY = MathF.Min(minY, c.Y);
+            maxY = MathF.Max(maxY, c.Y);
             count++;
         }
         if (count == 0) return;
-        // Rows twice as tall as the widest foot: a circle meets feet in its own row and the next ones.
-        lowY = low;
-        rowHeight = MathF.Max(2 * widest, (high - low) / MaxRows);
-        if (!(rowHeight > 0)) rowHeight = 1;
-        rowCount = Math.Min(RowOf(high) + 1, MaxRows);
-        if (rowStart.Length < rowCount + 1) rowStart = new int[rowCount * 2 + 1];
-        Array.Clear(rowStart, 0, rowCount + 1);
+        left = minX;
+        bottom = minY;
+        // Cells a foot across: a circle meets the feet in the cells its reach spans, a few at most.
+        cellSize = 2 * widest;
+        while (!(cellSize > 0) || (double)Span(maxX - minX) * Span(maxY - minY) > MaxCells)
+            cellSize = cellSize > 0 ? cellSize * 2 : 1;
+        columns = Span(maxX - minX);
+        rows = Span(maxY - minY);
+        int cells = columns * rows;
+        if (cellStart.Length < cells + 1) cellStart = new int[cells * 2 + 1];
+        Array.Clear(cellStart, 0, cells + 1);
         for (int k = 0; k < count; k++)
         {
-            rows[k] = RowOf(ys[k]);
-            rowStart[rows[k] + 1]++;
+            cellOf[k] = Row(ys[k]) * columns + Column(xs[k]);
+            cellStart[cellOf[k] + 1]++;
         }
-        for (int r = 0; r < rowCount; r++) rowStart[r + 1] += rowStart[r];
-        for (int k = 0; k < count; k++)
+        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
+        // Place from the back, counting each cell's end down to its start.
+        for (int k = count - 1; k >= 0; k--)
         {
-            int at = rowStart[rows[k]]++;
-            order[at] = k;
-            keys[at] = xs[k];
+            int at = --cellStart[cellOf[k] + 1];
+            cellX[at] = xs[k];
+            cellY[at] = ys[k];
+            cellRadius[at] = radii[k];
         }
-        // Each row's end moved up to the next one's start: shift back so [r] starts row r.
-        for (int r = rowCount; r > 0; r--) rowStart[r] = rowStart[r - 1];
-        rowStart[0] = 0;
-        for (int r = 0; r < rowCount; r++)
-            Array.Sort(keys, order, rowStart[r], rowStart[r + 1] - rowStart[r]);
-        for (int k = 0; k < count; k++)
-        {
-            int i = order[k];
-            sortedX[k] = xs[i];
-            sortedY[k] = ys[i];
-            sortedRadius[k] = radii[i];
-        }
+        for (int c = 0; c < cells; c++) cellStart[c] = cellStart[c + 1];
+        cellStart[cells] = count;
     }
 
-    int RowOf(float y) => Math.Clamp((int)((y - lowY) / rowHeight), 0, MaxRows - 1);
+    int Span(float extent) => (int)Math.Min(extent / cellSize + 1, MaxCells + 1);
+
+    int Column(float x) => Math.Clamp((int)((x - left) / cellSize), 0, columns - 1);
+
+    int Row(float y) => Math.Clamp((int)((y - bottom) / cellSize), 0, rows - 1);
 
     /// <summary>Whether a world circle touches any of the feet, by the contact search's own test.</summary>
     public bool Touches(Vector2 center, float radius)
@@ -84,24 +87,15 @@ public sealed class FeetGrid
         if (count == 0) return false;
         // A hair wider than the sum of the radii, so that no rounding here loses a foot the exact test below would find.
         float reach = (radius + widest) * 1.0001f + 1e-5f;
-        int first = RowOf(center.Y - reach), last = Math.Min(RowOf(center.Y + reach), rowCount - 1);
-        for (int r = first; r <= last; r++)
+        int x0 = Column(center.X - reach), x1 = Column(center.X + reach);
+        int y0 = Row(center.Y - reach), y1 = Row(center.Y + reach);
+        for (int row = y0; row <= y1; row++)
         {
-            int end = rowStart[r + 1];
-            for (int k = FirstAtOrAfter(rowStart[r], end, center.X - reach); k < end && sortedX[k] <= center.X + reach; k++)
-                if (CircleCollider2D.Touch(center, radius, new Vector2(sortedX[k], sortedY[k]), sortedRadius[k])) return true;
+            int from = cellStart[row * columns + x0], to = cellStart[row * columns + x1 + 1];
+            for (int k = from; k < to; k++)
+                if (CircleCollider2D.Touch(center, radius, new Vector2(cellX[k], cellY[k]), cellRadius[k])) return true;
         }
         return false;
-    }
-
-    int FirstAtOrAfter(int lo, int hi, float x)
-    {
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >>> 1;
-            if (sortedX[mid] < x) lo = mid + 1; else hi = mid;
-        }
-        return lo;
     }
 
     void Grow()
@@ -110,11 +104,9 @@ public sealed class FeetGrid
         Array.Resize(ref xs, n);
         Array.Resize(ref ys, n);
         Array.Resize(ref radii, n);
-        Array.Resize(ref keys, n);
-        Array.Resize(ref rows, n);
-        Array.Resize(ref order, n);
-        Array.Resize(ref sortedX, n);
-        Array.Resize(ref sortedY, n);
-        Array.Resize(ref sortedRadius, n);
+        Array.Resize(ref cellOf, n);
+        Array.Resize(ref cellX, n);
+        Array.Resize(ref cellY, n);
+        Array.Resize(ref cellRadius, n);
     }
 }

@@ -70,29 +70,33 @@ public sealed class UnitRoster
 
     /// <summary>
     /// Where the feet of the two sides meet: every unit that would strike on contact and
-    /// touches a foe's feet strikes. The feet of every live unit are taken once, each side in
-    /// rows of its own, and a unit asks only the rows near it, and only until it finds one foe:
-    /// the cost follows the units, where delivering every touching pair followed the square of
-    /// a crowd. A unit's strike changes nothing but itself, so whom it meets first, or in what
-    /// order the units ask, does not matter.
+    /// touches a foe's feet strikes. A side's feet are taken once, into a grid, when a unit
+    /// of the other side is ready to strike, and a unit asks only the cells near it, and only
+    /// until it finds one foe: the cost follows the units, where delivering every touching
+    /// pair followed the square of a crowd. A unit's strike changes nothing but itself, so
+    /// whom it meets first, or in what order the units ask, does not matter.
     /// </summary>
     public void MeetFoes()
     {
-        ourFeet.Fill(ours);
-        theirFeet.Fill(theirs);
-        if (ourFeet.Count == 0 || theirFeet.Count == 0) return;
-        MeetFoes(ours, theirFeet);
-        MeetFoes(theirs, ourFeet);
+        MeetFoes(ours, theirs, theirFeet);
+        MeetFoes(theirs, ours, ourFeet);
     }
 
-    static void MeetFoes(List<SpEnemy> side, FeetGrid foes)
+    static void MeetFoes(List<SpEnemy> side, List<SpEnemy> foes, FeetGrid foeFeet)
     {
+        bool filled = false;
         for (int i = 0; i < side.Count; i++)
         {
             var unit = side[i];
             if (!unit.StrikesOnContact || unit.feet is not { IsActiveAndEnabled: true } feet) continue;
+            if (!filled)
+            {
+                foeFeet.Fill(foes);
+                filled = true;
+            }
+            if (foeFeet.Count == 0) return;
             var (center, radius) = feet.WorldCircle();
-            if (foes.Touches(center, radius)) unit.MeetFoe();
+            if (foeFeet.Touches(center, radius)) unit.MeetFoe();
         }
     }
 
@@ -110,8 +114,6 @@ public sealed class UnitRoster
     // and each row's ranks in order, with where each rank sits in its row.
     float[] xs = Array.Empty<float>(), ys = Array.Empty<float>(), shift = Array.Empty<float>(), keys = Array.Empty<float>();
     int[] order = Array.Empty<int>(), rowOf = Array.Empty<int>(), inRow = Array.Empty<int>(), rowItems = Array.Empty<int>();
-    float[] sortedKeys = Array.Empty<float>();
-    int[] sortedRanks = Array.Empty<int>();
     readonly List<int> byX = new();
     int[] rowStart = new int[2], rowNext = new int[2];
     int rowCount;
@@ -197,32 +199,6 @@ public sealed class UnitRoster
         return k;
     }
 
-    /// <summary>
-    /// Puts the ranks in order of x. Where no two units share an x, every sort gives the same
-    /// order, and sorting the keys themselves is several times faster than comparing them
-    /// through a delegate; where some do, the order among them decides whose pushes come
-    /// first, so the sort the battle has always used decides it.
-    /// </summary>
-    void SortByX(int n)
-    {
-        if (sortedKeys.Length < keys.Length)
-        {
-            sortedKeys = new float[keys.Length];
-            sortedRanks = new int[keys.Length];
-        }
-        Array.Copy(keys, sortedKeys, n);
-        for (int k = 0; k < n; k++) sortedRanks[k] = k;
-        Array.Sort(sortedKeys, sortedRanks, 0, n);
-        bool tied = false;
-        for (int k = 1; k < n && !tied; k++) tied = !(sortedKeys[k - 1] < sortedKeys[k]);
-        if (tied)
-        {
-            byX.Sort(compareX ??= (p, q) => keys[p].CompareTo(keys[q]));
-            return;
-        }
-        for (int k = 0; k < n; k++) byX[k] = sortedRanks[k];
-    }
-
     static int RowOf(float y) => (int)MathF.Floor(Math.Clamp(y, -1e4f, 1e4f) / RowHeight);
 
     /// <summary>Takes a side's live units in rank order from left to right, and sorts the ranks into rows; returns how many.</summary>
@@ -250,7 +226,7 @@ public sealed class UnitRoster
         }
         int n = byX.Count;
         if (n == 0) return 0;
-        SortByX(n);
+        byX.Sort(compareX ??= (p, q) => keys[p].CompareTo(keys[q]));
         int low = int.MaxValue, high = int.MinValue;
         for (int k = 0; k < n; k++)
         {
