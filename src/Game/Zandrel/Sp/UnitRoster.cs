@@ -1,6 +1,8 @@
 /// <summary>
 /// The live units of both sides, kept by the director as they wake and vanish, so that a
-/// unit looking for the nearest opponent scans only the other side's list.
+/// unit looking for the nearest opponent scans only the other side's list, and so that the
+/// battle finds where the two sides' feet meet and spreads each side's crowd over arrays
+/// of its own rather than through a trigger contact per pair.
 /// </summary>
 public sealed class UnitRoster
 {
