@@ -35,13 +35,7 @@ public static class GalleryRun
 
     static string? TakeOne(Shot shot, string program, string folder, string data)
     {
-        Directory.CreateDirectory(data);
-        if (shot.Saved.Count > 0)
-        {
-            using var store = SqlitePreferenceStore.Open(data);
-            foreach (var (key, value) in shot.Saved)
-                if (int.TryParse(value, out int number)) store.SetInt(key, number); else store.SetString(key, value);
-        }
+        PrepareSaves(shot, data);
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -66,13 +60,36 @@ public static class GalleryRun
             start.ArgumentList.Add(a);
         foreach (var a in shot.Arguments) start.ArgumentList.Add(a);
 
+        // Held as a running copy of the game holds it, until the picture is taken.
+        using var held = shot.Folder == SavesFolder.Held ? DataDirectoryLock.Acquire(data, "the gallery") : null;
         using var p = Process.Start(start)!;
         _ = p.StandardOutput.ReadToEndAsync();
         string errors = p.StandardError.ReadToEnd();
         p.WaitForExit();
-        if (p.ExitCode == 0) return null;
+        if (p.ExitCode == shot.Exit) return null;
         var said = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("No audio device", StringComparison.Ordinal));
-        return $"{shot.Name} (exit {p.ExitCode}):\n  " + string.Join("\n  ", said);
+        string expected = shot.Exit == 0 ? "" : $", not {shot.Exit}";
+        return $"{shot.Name} (exit {p.ExitCode}{expected}):\n  " + string.Join("\n  ", said);
+    }
+
+    static void PrepareSaves(Shot shot, string data)
+    {
+        if (shot.Folder == SavesFolder.File)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(data)!);
+            File.WriteAllText(data, "a file where the saves folder should be\n");
+            return;
+        }
+        Directory.CreateDirectory(data);
+        if (shot.Folder == SavesFolder.Damaged)
+        {
+            File.WriteAllText(Path.Combine(data, SqlitePreferenceStore.FileName), "these bytes are not a database\n");
+            return;
+        }
+        if (shot.Saved.Count == 0) return;
+        using var store = SqlitePreferenceStore.Open(data);
+        foreach (var (key, value) in shot.Saved)
+            if (int.TryParse(value, out int number)) store.SetInt(key, number); else store.SetString(key, value);
     }
 
     /// <summary>The repository's folder, found upwards from where this program lies.</summary>
