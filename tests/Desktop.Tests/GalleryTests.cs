@@ -33,6 +33,8 @@ public class GalleryTests
     [InlineData("@m 5:x", "line 1: a definition reads @NAME = STEP ...")]
     [InlineData("a lane 10 save:novalue", "line 1: save:novalue needs KEY=VALUE")]
     [InlineData("a lane 10\na forge 10", "two pictures are named a")]
+    [InlineData("a lane 10 saves:gone", "line 1: saves:gone is not one of saves:damaged, saves:held, saves:file")]
+    [InlineData("a lane 10 exit:x", "line 1: exit:x needs a number")]
     public void A_list_it_cannot_follow_is_refused_with_the_line_and_the_reason(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => ShotList.Parse(text.Split('\n')));
@@ -53,5 +55,15 @@ public class GalleryTests
         Assert.Equal(("map", "lane", 120), (shot.Name, shot.Game, shot.Frames));
         Assert.Equal(["--ads", "success", "--press", "20:Canvas/UI_Cover/btn_start", "--press", "90:Canvas/UI_Main/btn", "--key", "100:Escape"], shot.Arguments);
         Assert.Equal("1", shot.Saved["has_agree"]);
+        Assert.Equal((SavesFolder.Fresh, 0), (shot.Folder, shot.Exit));
+    }
+
+    [Fact]
+    public void A_line_can_say_what_the_saves_folder_holds_and_the_exit_code_the_run_ends_with()
+    {
+        var shot = Assert.Single(ShotList.Parse(["busy forge 30 saves:held exit:3"]));
+
+        Assert.Equal((SavesFolder.Held, 3), (shot.Folder, shot.Exit));
+        Assert.Empty(shot.Arguments);
     }
 }

@@ -45,6 +45,28 @@ public class KeyboardWindowTests
     }
 
     [NeedsFact(Need.Window)]
+    public void Space_presses_the_default_button_of_the_topmost_dialog_as_Enter_does()
+    {
+        using var temp = new TempDirectory();
+        using var game = Start(temp.File("data"), "--game", "lane", "--size", "1280x720");
+
+        // The window names Space by what it does: the same confirm key as Enter.
+        game.KeyUntil("space", Pressed("Enter", "CanvasTop/UI_Logo/img_frame/btn_agree"));
+        game.KeyUntil("space", Pressed("Enter", "Canvas/UI_Cover/btn_start"));
+        string closed = Pressed("Enter", "Canvas/UI_Cover/selectZhenYing/img_frame/btn_close");
+        int before = game.Count(closed);
+        game.Key("space");
+        game.WaitFor(closed, count: before + 1);
+
+        // The quit question over the title screen is the topmost dialog: its default, 退出, ends the game.
+        game.Key("Escape");
+        game.WaitFor("[desktop] key Escape: answered by the scene");
+        game.Key("space");
+        game.WaitFor(Pressed("Enter", Quit + "/body/btn_quit"));
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    [NeedsFact(Need.Window)]
     public void In_battle_1_sends_a_soldier_Escape_opens_the_pause_panel_and_P_closes_it()
     {
         using var temp = new TempDirectory();

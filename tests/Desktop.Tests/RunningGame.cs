@@ -135,6 +135,9 @@ sealed class RunningGame : IDisposable
     public void Wheel(int x, int y) =>
         Xdotool("mousemove", "--window", windowId, x.ToString(), y.ToString(), "sleep", "0.05", "click", "5", "sleep", "0.05");
 
+    /// <summary>Moves the pointer to a window pixel, pressing nothing.</summary>
+    public void MovePointer(int x, int y) => Xdotool("mousemove", "--window", windowId, x.ToString(), y.ToString());
+
     public void Key(string key) => Xdotool("windowfocus", windowId, "key", key);
 
     /// <summary>Presses the key until the program reports the fragment, for a screen that is still on its way.</summary>
