@@ -25,7 +25,7 @@ public class CommandLineTests
     [InlineData("--game needs a value", "--game")]
     [InlineData("--seed expects a whole number", "--seed", "abc")]
     [InlineData("--lowest-rolls and --seed each choose the random numbers", "--lowest-rolls", "--seed", "4")]
-    [InlineData("--ads expects prompt, success, skip or fail", "--ads", "maybe")]
+    [InlineData("--ads expects prompt, success, skip, fail or slow", "--ads", "maybe")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "800x")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "12x12")]
     [InlineData("--frames must be at least 1", "--screenshot", "/tmp/x.png", "--frames", "0")]

@@ -1,4 +1,4 @@
 namespace Desktop.Host;
 
-/// <summary>How the desktop answers a rewarded video: ask the player, or answer at once.</summary>
-public enum AdsMode { Prompt, Success, Skip, Fail }
+/// <summary>How the desktop answers a rewarded video: ask the player, answer at once, or (slow) after loading a while.</summary>
+public enum AdsMode { Prompt, Success, Skip, Fail, Slow }

@@ -6,7 +6,8 @@ namespace Desktop.Host;
 /// <summary>
 /// The desktop's stand-in for the phone's host activity. Interstitials show a short card;
 /// a rewarded video is answered with exactly one callback to the object carrying the
-/// advertising manager: after the player's choice on an overlay, or at once as --ads says.
+/// advertising manager: after the player's choice on an overlay, at once, or after a slow
+/// load, as --ads says.
 /// A call never throws into the game.
 /// </summary>
 public sealed class DesktopHostBridge : IHostBridge
@@ -55,6 +56,7 @@ public sealed class DesktopHostBridge : IHostBridge
             case AdsMode.Success: Answer(RewardedVideoOverlay.Success); break;
             case AdsMode.Skip: Answer(RewardedVideoOverlay.ClosedEarly); break;
             case AdsMode.Fail: Answer(RewardedVideoOverlay.LoadFailed); break;
+            case AdsMode.Slow: OnMainThread(() => SlowVideo.Start(scene!, () => Answer(RewardedVideoOverlay.Success))); break;
             default:
                 // Every request gets its own answer: one made while a video still plays cannot load.
                 if (videoShowing)

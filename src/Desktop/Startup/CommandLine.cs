@@ -19,7 +19,8 @@ public static class CommandLine
           --lowest-rolls       every random draw gives its lowest value, so every chance
                                succeeds (to see effects that are rare in play)
           --ads MODE           how rewarded videos answer: prompt (default; an overlay with
-                               watch / close early / fail), success, skip or fail
+                               watch / close early / fail), success, skip, fail, or slow
+                               (watched after loading 2 s, the game's waiting overlay up)
           --debug              the game's debug switch; also prints the game's log
           --close-video        hide every rewarded-video offer
           --font PATH          a TrueType font (.ttf, .otf or .ttc) with Chinese characters
@@ -149,7 +150,8 @@ public static class CommandLine
         "success" => AdsMode.Success,
         "skip" => AdsMode.Skip,
         "fail" => AdsMode.Fail,
-        _ => throw new UsageException($"--ads expects prompt, success, skip or fail, not \"{text}\""),
+        "slow" => AdsMode.Slow,
+        _ => throw new UsageException($"--ads expects prompt, success, skip, fail or slow, not \"{text}\""),
     };
 
     static (int, int) ParseSize(string text)
