@@ -10,7 +10,8 @@ public class GalleryTests
     {
         using var temp = new TempDirectory();
         string list = Path.Combine(GalleryRun.RepositoryRoot(), "tools", "gallery.txt");
-        var shots = ShotList.Parse(File.ReadAllLines(list));
+        // The full disk is a small one mounted for the picture, which only root may do.
+        var shots = ShotList.Parse(File.ReadAllLines(list)).Where(s => s.Folder != SavesFolder.Full || SmallDisk.Lacking == null).ToList();
 
         var failures = GalleryRun.Take(shots, DesktopProcess.AssemblyPath, temp.Path);
 
@@ -33,7 +34,7 @@ public class GalleryTests
     [InlineData("@m 5:x", "line 1: a definition reads @NAME = STEP ...")]
     [InlineData("a lane 10 save:novalue", "line 1: save:novalue needs KEY=VALUE")]
     [InlineData("a lane 10\na forge 10", "two pictures are named a")]
-    [InlineData("a lane 10 saves:gone", "line 1: saves:gone is not one of saves:damaged, saves:held, saves:file")]
+    [InlineData("a lane 10 saves:gone", "line 1: saves:gone is not one of saves:damaged, saves:held, saves:file, saves:full")]
     [InlineData("a lane 10 exit:x", "line 1: exit:x needs a number")]
     public void A_list_it_cannot_follow_is_refused_with_the_line_and_the_reason(string text, string message)
     {

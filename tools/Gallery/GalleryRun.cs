@@ -35,7 +35,22 @@ public static class GalleryRun
 
     static string? TakeOne(Shot shot, string program, string folder, string data)
     {
-        PrepareSaves(shot, data);
+        if (shot.Folder != SavesFolder.Full)
+        {
+            PrepareSaves(shot, data);
+            return Run(shot, program, folder, data);
+        }
+        using var disk = SmallDisk.Mount(data + "-disk", out string? refused);
+        if (disk == null) return $"{shot.Name}: needs a small disk of its own, and {refused}";
+        string saves = Path.Combine(disk.Path, "saves");
+        PrepareSaves(shot, saves);
+        // Room for the store's index and a few saves, then the disk is full.
+        disk.FillLeaving(44);
+        return Run(shot, program, folder, saves);
+    }
+
+    static string? Run(Shot shot, string program, string folder, string data)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -86,7 +101,8 @@ public static class GalleryRun
             File.WriteAllText(Path.Combine(data, SqlitePreferenceStore.FileName), "these bytes are not a database\n");
             return;
         }
-        if (shot.Saved.Count == 0) return;
+        // On a small disk the store is made before the disk fills, as a game played there before left it.
+        if (shot.Saved.Count == 0 && shot.Folder != SavesFolder.Full) return;
         using var store = SqlitePreferenceStore.Open(data);
         foreach (var (key, value) in shot.Saved)
             if (int.TryParse(value, out int number)) store.SetInt(key, number); else store.SetString(key, value);

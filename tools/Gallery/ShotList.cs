@@ -15,13 +15,15 @@ public enum SavesFolder
     Held,
     /// <summary>A file where the folder should be, so nothing can be saved.</summary>
     File,
+    /// <summary>A folder on a small disk that is all but full: the first saves fit, the later ones do not (needs root, to mount it).</summary>
+    Full,
 }
 
 /// <summary>
 /// Reads the gallery's list. A line is NAME GAME FRAMES [STEP ...]; a step is FRAME:PATH
 /// (press the button at that path before that frame), key:FRAME:KEY (press a key),
 /// save:KEY=VALUE (saved progress written before the game starts, a number or a text
-/// without spaces), saves:damaged|held|file (what the saves folder holds, see
+/// without spaces), saves:damaged|held|file|full (what the saves folder holds, see
 /// <see cref="SavesFolder"/>), exit:N (the run is to end with that exit code, as the
 /// message windows do), an option of the program with its value (--ads success), or @NAME,
 /// the steps of a line "@NAME = STEP ..." above. Lines starting with # are comments.
@@ -30,7 +32,7 @@ public static class ShotList
 {
     static readonly Dictionary<string, SavesFolder> Folders = new()
     {
-        ["damaged"] = SavesFolder.Damaged, ["held"] = SavesFolder.Held, ["file"] = SavesFolder.File,
+        ["damaged"] = SavesFolder.Damaged, ["held"] = SavesFolder.Held, ["file"] = SavesFolder.File, ["full"] = SavesFolder.Full,
     };
 
     public static List<Shot> Parse(IEnumerable<string> lines)
@@ -67,7 +69,7 @@ public static class ShotList
                 else if (step.StartsWith("saves:", StringComparison.Ordinal))
                 {
                     if (!Folders.TryGetValue(step[6..], out folder))
-                        throw new FormatException($"line {number}: {step} is not one of saves:damaged, saves:held, saves:file");
+                        throw new FormatException($"line {number}: {step} is not one of saves:damaged, saves:held, saves:file, saves:full");
                 }
                 else if (step.StartsWith("exit:", StringComparison.Ordinal))
                 {
