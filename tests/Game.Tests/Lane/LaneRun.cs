@@ -15,13 +15,14 @@ public sealed class LaneRun
     public SettableClock Clock { get; }
     public RecordingHostBridge Host { get; }
     public HeadlessApplicationHost Application { get; } = new();
-    public GameLog Log { get; } = new();
+    public GameLog Log { get; }
     public Scene Scene { get; }
     public SceneHarness H { get; }
 
-    LaneRun(MemoryPreferenceStore prefs, DateTime now, IReadOnlyDictionary<string, string>? options, RecordingHostBridge? host, Engine.Audio.IAudioOutput? audio)
+    LaneRun(MemoryPreferenceStore prefs, DateTime now, IReadOnlyDictionary<string, string>? options, RecordingHostBridge? host, Engine.Audio.IAudioOutput? audio, GameLog? log)
     {
         Prefs = prefs;
+        Log = log ?? new GameLog();
         Host = host ?? new RecordingHostBridge();
         Clock = new SettableClock(now);
         Scene = LaneScene.Build(new SceneServices
@@ -38,11 +39,14 @@ public sealed class LaneRun
         H = new SceneHarness(Scene);
     }
 
-    /// <summary>Builds the scene and runs its first frames, so start-up has happened.</summary>
+    /// <summary>
+    /// Builds the scene and runs its first frames, so start-up has happened. A log passed in
+    /// lets a test watch start-up's own lines as they are written.
+    /// </summary>
     public static LaneRun Start(MemoryPreferenceStore? prefs = null, DateTime? now = null, IReadOnlyDictionary<string, string>? options = null,
-        RecordingHostBridge? host = null, Engine.Audio.IAudioOutput? audio = null)
+        RecordingHostBridge? host = null, Engine.Audio.IAudioOutput? audio = null, GameLog? log = null)
     {
-        var run = new LaneRun(prefs ?? new MemoryPreferenceStore(), now ?? Day, options, host, audio);
+        var run = new LaneRun(prefs ?? new MemoryPreferenceStore(), now ?? Day, options, host, audio, log);
         run.H.Frames(2);
         return run;
     }

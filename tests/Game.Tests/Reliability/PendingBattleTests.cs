@@ -38,8 +38,19 @@ public class PendingBattleTests
         }
 
         var killed = run.Lane.Prefs.CommittedCopy();
-        var next = LaneRun.Start(killed);
+        // The log's line says the result is stored: at that moment the committed store must hold the payment.
+        var log = new Engine.Services.GameLog();
+        (bool waiting, int gold)? committedAtTheLine = null;
+        log.Written += line =>
+        {
+            if (!line.Text.StartsWith("the result of the battle left unfinished was paid", StringComparison.Ordinal)) return;
+            var committed = killed.CommittedCopy();
+            committedAtTheLine = (committed.HasKey(PendingBattle.Key),
+                Engine.Data.JsonForm.Deserialize<DataManager>(committed.GetString("DataManager", "")).gold);
+        };
+        var next = LaneRun.Start(killed, log: log);
 
+        Assert.Equal((false, goldBefore + gold), committedAtTheLine);
         Assert.Equal(goldBefore + gold, next.Data.gold);
         Assert.Equal(talliesBefore + tallies, next.Jiang.hufu_num);
         Assert.Equal(stages, next.Data.gkIndex);

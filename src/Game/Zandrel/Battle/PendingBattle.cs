@@ -35,11 +35,15 @@ public sealed class PendingBattle
     /// <summary>The result has been collected; the caller stores the gains in the same commit.</summary>
     public static void Clear(IPreferenceStore prefs) => prefs.DeleteKey(Key);
 
+    /// <summary>What paying a waiting result has to say: a line for the log and the player's notice.</summary>
+    public readonly record struct Paid(string LogLine, string Notice);
+
     /// <summary>
     /// Pays a result the player never left with, in one commit with the end of the waiting
-    /// record. Returns the line that tells the player, or null when nothing was waiting.
+    /// record. Returns what to say about it, or null when nothing was waiting. The caller
+    /// logs the line once the payment is committed, since the line means "stored".
     /// </summary>
-    public static string? PayWaiting(IPreferenceStore prefs, ICampaignRecords records, GameLog log)
+    public static Paid? PayWaiting(IPreferenceStore prefs, ICampaignRecords records, GameLog log)
     {
         string text = prefs.GetString(Key, "");
         if (text == "") return null;
@@ -71,8 +75,8 @@ public sealed class PendingBattle
             }
             Clear(prefs);
         }
-        log.Info($"the result of the battle left unfinished was paid: gold {pending.gold}, tokens {pending.ling}, tallies {pending.hufu}");
+        string line = $"the result of the battle left unfinished was paid: gold {pending.gold}, tokens {pending.ling}, tallies {pending.hufu}";
         string gains = $"金币 +{pending.gold}" + (pending.hufu > 0 ? $"，虎符 +{pending.hufu}" : "") + (pending.ling > 0 ? $"，令牌 +{pending.ling}" : "");
-        return (pending.outcome == (int)BattleOutcome.Won ? "上一场胜利" : "上一场战斗") + $"的奖励已补发：{gains}";
+        return new Paid(line, (pending.outcome == (int)BattleOutcome.Won ? "上一场胜利" : "上一场战斗") + $"的奖励已补发：{gains}");
     }
 }

@@ -76,15 +76,22 @@ public sealed class App : SingletonComponent<App>, ICampaignRecords
     {
         CsvManager.Instance!.ReadData();
         // What start-up repairs, resets, pays and rolls is one commit: a kill midway redoes it all next time.
+        PendingBattle.Paid? paid;
         using (Batch())
         {
             LoadDataManager();
             LoadJiangData();
             resetDay();
             // A result the player never left with (a quit or a kill on its panel) is paid now, once.
-            if (PendingBattle.PayWaiting(Scene.Prefs, this, Scene.Log) is { } paid) SaveNotice.Tell(paid);
+            paid = PendingBattle.PayWaiting(Scene.Prefs, this, Scene.Log);
             foreach (var screen in StartupHidden()) screen?.SetActive(false);
             GameBattle.Instance?.Init();
+        }
+        // Outside start-up's batch, so the line waits for the commit that holds the payment.
+        if (paid is { } said)
+        {
+            Scene.LogOnceStored(said.LogLine);
+            SaveNotice.Tell(said.Notice);
         }
         ui_cover.show();
         ui_logo.GameObject.SetActive(false);
