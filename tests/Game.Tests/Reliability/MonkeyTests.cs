@@ -9,20 +9,22 @@ namespace Game.Tests.Reliability;
 /// lets time pass, headless, checking after every step that nothing threw, every stored
 /// record parses with its numbers in range, and no single press or frame committed more
 /// than once. Set LANE_FORGE_MONKEY_STEPS for a long run by hand (100000 or so); a seed
-/// that ever fails joins the list below and stays there.
+/// that ever fails joins the list below and stays there. One run of each game starts from a
+/// fresh store and one from a record far enough on that the later screens are open, so a
+/// short run plays every screen.
 /// </summary>
 public class MonkeyTests(ITestOutputHelper output)
 {
     static int Steps => int.TryParse(Environment.GetEnvironmentVariable("LANE_FORGE_MONKEY_STEPS"), out int n) && n > 0 ? n : 1500;
 
     [Theory]
-    [InlineData("lane", 1)]
-    [InlineData("lane", 2)]
-    [InlineData("forge", 1)]
-    [InlineData("forge", 2)]
-    public void Random_play_throws_nothing_keeps_the_records_sound_and_commits_each_action_once(string game, int seed)
+    [InlineData("lane", 1, "fresh")]
+    [InlineData("lane", 2, "far on")]
+    [InlineData("forge", 1, "fresh")]
+    [InlineData("forge", 2, "far on")]
+    public void Random_play_throws_nothing_keeps_the_records_sound_and_commits_each_action_once(string game, int seed, string record)
     {
-        var prefs = new MemoryPreferenceStore();
+        var prefs = record == "fresh" ? new MemoryPreferenceStore() : MonkeyRecords.FarOn(game);
         var player = new GamePlayer(game, prefs, seed);
         int unitCommits = 0, units = 0;
         string unit = "";
@@ -61,6 +63,11 @@ public class MonkeyTests(ITestOutputHelper output)
         output.WriteLine($"{game} seed {seed}: {player.Steps} steps, {player.Presses} presses, {player.Restarts} restarts, {units} units of play, " +
             $"{player.Screens.Count} screens reached ({string.Join(", ", player.Screens.Order())}), 0 exceptions");
         Assert.Empty(split);
-        Assert.True(player.Screens.Count >= 8, $"only {player.Screens.Count} screens reached: {string.Join(", ", player.Screens)}");
+        // A screen added to the game joins the named lists, so the monkey is held to reach it too.
+        var unnamed = player.Scene!.AllComponents.Select(c => c.GetType().FullName!)
+            .Where(n => n.Split('.')[^1].StartsWith("UI_", StringComparison.Ordinal)).Except(MonkeyRecords.Screens(game, "far on")).ToList();
+        Assert.True(unnamed.Count == 0, $"{game} has screens the monkey is not held to: {string.Join(", ", unnamed)}");
+        var missed = MonkeyRecords.Screens(game, record).Except(player.Screens).Order().ToList();
+        Assert.True(missed.Count == 0, $"{game} seed {seed} from a {record} record never reached {string.Join(", ", missed)}");
     }
 }
