@@ -178,8 +178,12 @@ static class DesktopProgram
     /// </summary>
     static void ShowUnusableStore(string game, DesktopOptions options, FontSystem fonts, PreferenceStoreException e)
     {
-        ShowMessage(game, options, fonts, "存档无法使用",
-            $"存档无法打开，游戏不能开始，已有的进度没有改动。\n请检查存档位置（须是可写的文件夹，磁盘未满），\n或用 --data-dir 指定另一个文件夹。\n\n存档位置：{e.Path}");
+        if (e.DiskFull)
+            ShowMessage(game, options, fonts, "磁盘已满",
+                $"存档所在的磁盘已满，游戏不能开始，已有的进度没有改动。\n请在这个磁盘上腾出一些空间后再开始，\n或用 --data-dir 指定另一个磁盘上的文件夹。\n\n存档位置：{e.Path}");
+        else
+            ShowMessage(game, options, fonts, "存档无法使用",
+                $"存档无法打开，游戏不能开始，已有的进度没有改动。\n请检查存档位置（须是可写的文件夹，磁盘未满），\n或用 --data-dir 指定另一个文件夹。\n\n存档位置：{e.Path}");
     }
 
     static void ShowMessage(string game, DesktopOptions options, FontSystem fonts, string title, string message)

@@ -85,6 +85,38 @@ public class FullDiskTests
     }
 
     [FullDiskFact]
+    public void A_disk_already_full_at_start_is_named_as_full_in_one_line_and_on_screen_and_the_saves_are_left_as_they_were()
+    {
+        using var temp = new TempDirectory();
+        using var disk = new SmallDisk(1024);
+        string played = Path.Combine(disk.Path, "played");
+        var first = DesktopProcess.Run(["--game", "forge", "--data-dir", played, "--screenshot", temp.File("first.png"), "--frames", "5"]);
+        Assert.True(first.ExitCode == 0, first.Stderr);
+        string store = Path.Combine(played, "prefs.sqlite");
+        byte[] before = File.ReadAllBytes(store);
+        disk.FillLeaving(0);
+
+        // Saves made before the disk filled, and a folder never used.
+        foreach (var (game, data) in new[] { ("forge", played), ("lane", Path.Combine(disk.Path, "never-used")) })
+        {
+            string png = temp.File(game + "-full.png");
+            var r = DesktopProcess.Run(["--game", game, "--data-dir", data, "--screenshot", png, "--frames", "5"]);
+
+            Assert.Equal(2, r.ExitCode);
+            var line = Assert.Single(r.StderrLines, l => l.Contains(data));
+            Assert.Contains("the disk is full", line);
+            Assert.DoesNotContain("I/O error", r.Stderr);
+            Assert.DoesNotContain("   at ", r.Stderr);
+            // The window says it on the parchment dialog, for a player with no terminal.
+            var picture = new Picture(png);
+            int cx = picture.Width / 2, cy = picture.Height / 2;
+            int parchment = picture.CountIn(cx - 240, cy - 100, cx + 240, cy + 100, c => c.R > 225 && c.G > 210 && c.B is > 170 and < 215);
+            Assert.True(parchment > 50_000, $"{game}: only {parchment} parchment pixels where the message is");
+        }
+        Assert.Equal(before, File.ReadAllBytes(store));
+    }
+
+    [FullDiskFact]
     public void On_a_small_disk_the_pictures_kept_for_a_quicker_start_leave_the_room_to_the_saves()
     {
         using var temp = new TempDirectory();

@@ -44,6 +44,10 @@ public sealed class DataDirectoryLock : IDisposable
         {
             throw new DataDirectoryBusyException(directory, ReadOwner(directory));
         }
+        catch (Exception e) when (e is IOException && DiskSpace.IsFull(directory))
+        {
+            throw new PreferenceStoreException($"Cannot use the data directory {directory}: {DiskSpace.FullText(directory)}.", directory, inner: e, diskFull: true);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new PreferenceStoreException($"Cannot use the data directory {directory}: {e.Message}", directory, inner: e);

@@ -88,6 +88,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             Directory.CreateDirectory(directory);
         }
+        catch (Exception e) when (e is IOException && DiskSpace.IsFull(directory))
+        {
+            throw new PreferenceStoreException($"Cannot create the data directory {directory}: {DiskSpace.FullText(directory)}.", directory, inner: e, diskFull: true);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new PreferenceStoreException($"Cannot create the data directory {directory}: {e.Message}", directory, inner: e);
@@ -205,7 +209,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (SqliteException e)
         {
-            Notices.SaveFailed(e.SqliteErrorCode == SqliteFull, $"cannot save to {FilePath}: {e.Message}");
+            bool full = e.SqliteErrorCode == SqliteFull || DiskSpace.IsFull(FilePath);
+            Notices.SaveFailed(full, $"cannot save to {FilePath}: {(full ? DiskSpace.FullText(FilePath) : e.Message)}");
             return;
         }
         unsaved.Clear();
@@ -252,9 +257,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     static PreferenceStoreException OpenFailure(SqliteException e, string path)
     {
         bool damaged = e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
-        string what = damaged ? "is damaged (not a readable database)"
-            : e.SqliteErrorCode == SqliteFull ? "cannot be opened: the disk is full"
-            : "cannot be opened";
+        if (!damaged && (e.SqliteErrorCode == SqliteFull || DiskSpace.IsFull(path)))
+            return new PreferenceStoreException($"The preferences file {path} cannot be opened: {DiskSpace.FullText(path)}.", path, inner: e, diskFull: true);
+        string what = damaged ? "is damaged (not a readable database)" : "cannot be opened";
         return new PreferenceStoreException($"The preferences file {path} {what}: {e.Message}", path, damaged, e);
     }
 
