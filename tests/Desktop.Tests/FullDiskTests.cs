@@ -57,14 +57,21 @@ public sealed class FullDiskFactAttribute : FactAttribute
 
 public class FullDiskTests
 {
+    /// <summary>A data directory on the disk where the Forge has been started once, so a store is there.</summary>
+    static string StartedOnce(SmallDisk disk, TempDirectory temp)
+    {
+        string data = Path.Combine(disk.Path, "data");
+        var first = DesktopProcess.Run(["--game", "forge", "--data-dir", data, "--screenshot", temp.File("first.png"), "--frames", "5"]);
+        Assert.True(first.ExitCode == 0, first.Stderr);
+        return data;
+    }
+
     [FullDiskFact]
     public void Forging_on_a_full_disk_plays_on_tells_once_in_the_game_and_names_what_could_not_be_saved()
     {
         using var temp = new TempDirectory();
         using var disk = new SmallDisk(1024);
-        string data = Path.Combine(disk.Path, "data");
-        var first = DesktopProcess.Run(["--game", "forge", "--data-dir", data, "--screenshot", temp.File("first.png"), "--frames", "5"]);
-        Assert.True(first.ExitCode == 0, first.Stderr);
+        string data = StartedOnce(disk, temp);
         disk.FillLeaving(44); // room for the store's journal index and a few commits
 
         var presses = new List<string> { "--press", "10:Canvas/UI_Logo/img_frame/btn_agree", "--press", "20:Canvas/UI_Cover/btn_start" };
@@ -89,9 +96,7 @@ public class FullDiskTests
     {
         using var temp = new TempDirectory();
         using var disk = new SmallDisk(1024);
-        string played = Path.Combine(disk.Path, "played");
-        var first = DesktopProcess.Run(["--game", "forge", "--data-dir", played, "--screenshot", temp.File("first.png"), "--frames", "5"]);
-        Assert.True(first.ExitCode == 0, first.Stderr);
+        string played = StartedOnce(disk, temp);
         string store = Path.Combine(played, "prefs.sqlite");
         byte[] before = File.ReadAllBytes(store);
         disk.FillLeaving(0);
