@@ -234,7 +234,7 @@ public static class ReplayFile
             {
                 var named = Enum.GetValues<AdsMode>().Where(m => m.ToString().Equals(adsText, StringComparison.OrdinalIgnoreCase)).ToList();
                 if (named.Count != 1)
-                    throw new ReplayFileException($"The replay {path} is damaged: \"{Shorten(adsText)}\" is not a way of answering videos (prompt, success, skip or fail).");
+                    throw new ReplayFileException($"The replay {path} is damaged: \"{Shorten(adsText)}\" is not a way of answering videos ({string.Join(", ", Enum.GetNames<AdsMode>()).ToLowerInvariant()}).");
                 ads = named[0];
             }
             return new ReplaySettings(game, seed, lowest, clock, ads, s.ContainsKey("debug"), s.ContainsKey("close-video"), zone);

@@ -37,7 +37,7 @@ public class ReplayFileTests
     [InlineData("seed 5\n", "seed 5\nlowest-rolls\n", "it names both a seed and the lowest rolls")]
     [InlineData("clock 2026-12-24T16:00:00.0000000", "clock yesterday", "its clock \"yesterday\" is not a time")]
     [InlineData("ads prompt", "ads prompt\ngame lane", "is damaged: line 7: \"game\" is given twice")]
-    [InlineData("ads prompt", "ads sometimes", "\"sometimes\" is not a way of answering videos")]
+    [InlineData("ads prompt", "ads sometimes", "\"sometimes\" is not a way of answering videos (prompt, success, skip, fail, slow)")]
     [InlineData("ads prompt", "ads prompt\nzone Mars/Olympus_Mons", "was recorded in the time zone Mars/Olympus_Mons, which this machine does not know")]
     [InlineData("ads prompt", "ads prompt\nzone ../../../etc/passwd", "its zone \"../../../etc/passwd\" is not the name of a time zone")]
     [InlineData("ads prompt", "ads prompt\nzone /usr/share/zoneinfo/UTC", "its zone \"/usr/share/zoneinfo/UTC\" is not the name of a time zone")]
