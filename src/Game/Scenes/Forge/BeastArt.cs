@@ -26,12 +26,7 @@ static class BeastArt
     static readonly Color RuneHot = Color.Hex("#F0E2FF");
 
     static Sprite Paint(string name, int w, int h, Action<PixelCanvas> paint, Vector2? pivot = null) =>
-        SpriteCache.Get("forge.beast." + name, () =>
-        {
-            var c = new PixelCanvas(w, h);
-            paint(c);
-            return c.ToSprite("forge.beast." + name, pivot: pivot);
-        });
+        SpriteCache.Painted("forge.beast." + name, w, h, paint, pivot);
 
     /// <summary>Shapes drawn in a 200-unit design box, scaled and moved into the picture.</summary>
     readonly record struct Pen(PixelCanvas C, float K, float X0, float Y0)

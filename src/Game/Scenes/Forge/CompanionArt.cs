@@ -27,14 +27,8 @@ static class CompanionArt
         () => PartnerArt.Figure(0), () => PartnerArt.Figure(1), () => PartnerArt.Figure(2), () => PartnerArt.Figure(3));
 
     static Sprite Paint(string name, int w, int h, Action<PixelCanvas> paint) =>
-        SpriteCache.Painted("forge.companion." + name, w, h, 100f, (c, _, _) => paint(c));
+        SpriteCache.Painted("forge.companion." + name, w, h, paint);
 
-    static Shape Poly(params float[] xy)
-    {
-        var pts = new Vector2[xy.Length / 2];
-        for (int i = 0; i < pts.Length; i++) pts[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
-        return Shape.Polygon(pts);
-    }
 
     static void Cloud(PixelCanvas c, float x, float y, float w, Color colour)
     {
@@ -47,7 +41,7 @@ static class CompanionArt
     static void Roof(PixelCanvas c, float x0, float x1, float y, float depth, Color tiles)
     {
         float mid = (x0 + x1) / 2;
-        var roof = Poly(x0 - 14, y + depth + 6, x0 - 4, y + depth, mid - 10, y, mid + 10, y, x1 + 4, y + depth, x1 + 14, y + depth + 6, x1 - 6, y + depth + 2, x0 + 6, y + depth + 2);
+        var roof = Shape.Corners(x0 - 14, y + depth + 6, x0 - 4, y + depth, mid - 10, y, mid + 10, y, x1 + 4, y + depth, x1 + 14, y + depth + 6, x1 - 6, y + depth + 2, x0 + 6, y + depth + 2);
         c.Fill(roof.Grow(2), Palette.Ink);
         c.Fill(roof, Paints.Vertical(Palette.Lighter(tiles, 0.2f), tiles, y, y + depth));
         c.Fill(Shape.RoundRect(mid - 24, y - 6, 48, 8, 3), tiles);
@@ -58,11 +52,11 @@ static class CompanionArt
     {
         c.Fill(Paints.Vertical(Color.Hex("#6A8EC8"), Color.Hex("#F4C890"), 0, 330));
         c.Fill(Shape.Circle(268, 120, 40), Paints.Radial(Color.Hex("#FFF6D8"), Color.Hex("#FFD890").WithAlpha(0f), 268, 120, 40));
-        c.Fill(Poly(-10, 300, 40, 150, 80, 210, 130, 90, 190, 200, 240, 130, 300, 220, 370, 160, 370, 330, -10, 330),
+        c.Fill(Shape.Corners(-10, 300, 40, 150, 80, 210, 130, 90, 190, 200, 240, 130, 300, 220, 370, 160, 370, 330, -10, 330),
             Paints.Vertical(Color.Hex("#8A9AC0"), Color.Hex("#B8B0C0"), 90, 330));
         Cloud(c, 80, 230, 90, Color.White.WithAlpha(0.7f));
         Cloud(c, 290, 260, 110, Color.White.WithAlpha(0.6f));
-        c.Fill(Poly(-10, 360, 60, 270, 120, 300, 180, 250, 250, 300, 310, 260, 370, 320, 370, 380, -10, 380),
+        c.Fill(Shape.Corners(-10, 360, 60, 270, 120, 300, 180, 250, 250, 300, 310, 260, 370, 320, 370, 380, -10, 380),
             Paints.Vertical(Color.Hex("#5A7A6A"), Color.Hex("#3A5A4A"), 250, 380));
 
         // the gate high on the mountain: four red pillars under three roofs, the name board between
@@ -80,7 +74,7 @@ static class CompanionArt
         c.Fill(Shape.RoundRect(156, 226 + gy, 48, 22, 3), Color.Hex("#1E2A3A"));
 
         // the stair down to the viewer
-        c.Fill(Poly(140, 236, 220, 236, 330, H + 10, 30, H + 10), Paints.Vertical(Color.Hex("#B8AC98"), Color.Hex("#6A6054"), 236, H));
+        c.Fill(Shape.Corners(140, 236, 220, 236, 330, H + 10, 30, H + 10), Paints.Vertical(Color.Hex("#B8AC98"), Color.Hex("#6A6054"), 236, H));
         for (int i = 0; i < 16; i++)
         {
             float t = i / 16f, y = 240 + t * t * 360;
@@ -157,7 +151,7 @@ static class CompanionArt
         c.Speckle(41, 60, 0.9f, Color.White.WithAlpha(0.7f));
         c.Fill(Shape.Circle(180, 140, 70), Paints.Radial(Color.Hex("#FFFFFF").WithAlpha(0.4f), Color.Hex("#BFD8FF").WithAlpha(0f), 180, 140, 110));
         c.Fill(Shape.Circle(180, 140, 54), Paints.Radial(Color.Hex("#FFFDF0"), Color.Hex("#D8E0F0"), 170, 130, 54));
-        c.Fill(Poly(-10, 340, 30, 200, 70, 260, 110, 180, 150, 300, 210, 300, 250, 190, 290, 250, 330, 170, 370, 280, 370, 360, -10, 360),
+        c.Fill(Shape.Corners(-10, 340, 30, 200, 70, 260, 110, 180, 150, 300, 210, 300, 250, 190, 290, 250, 330, 170, 370, 280, 370, 360, -10, 360),
             Paints.Vertical(Color.Hex("#2A3A5E"), Color.Hex("#1A2440"), 170, 360));
         Cloud(c, 90, 300, 100, Color.Hex("#C8D8F0").WithAlpha(0.35f));
         Cloud(c, 280, 320, 120, Color.Hex("#C8D8F0").WithAlpha(0.3f));
@@ -171,7 +165,7 @@ static class CompanionArt
         }
         // A flat rock at the water's edge under the moon, in the night's own colours, so it
         // reads as stone and not as a button.
-        var rock = Poly(96, 404, 118, 386, 168, 380, 226, 383, 262, 396, 270, 414, 240, 422, 130, 424, 100, 418);
+        var rock = Shape.Corners(96, 404, 118, 386, 168, 380, 226, 383, 262, 396, 270, 414, 240, 422, 130, 424, 100, 418);
         c.Fill(rock.Grow(2), Palette.Ink);
         c.Fill(rock, Paints.Vertical(Color.Hex("#5A6A80"), Color.Hex("#28323F"), 380, 424));
     });
@@ -214,7 +208,7 @@ static class CompanionArt
         if (open)
         {
             c.Fill(Shape.Ellipse(48, 40, 44, 34), Paints.Radial(Color.Hex("#FFF6C0").WithAlpha(0.9f), Color.Hex("#FFD040").WithAlpha(0f), 48, 40, 44));
-            var lid = Poly(14, 34, 82, 34, 88, 14, 20, 8);
+            var lid = Shape.Corners(14, 34, 82, 34, 88, 14, 20, 8);
             c.Fill(lid.Grow(2.5f), Palette.Ink);
             c.Fill(lid, Paints.Vertical(Color.Hex("#8A5228"), Color.Hex("#5A3014"), 8, 34));
             c.Fill(Shape.Star(48, 42, 16, 6, 4), Color.Hex("#FFFDE8"));
@@ -244,7 +238,7 @@ static class CompanionArt
         var screen = Shape.RoundRect(6, 12, 52, 40, 8);
         c.Fill(screen.Grow(2.5f), Palette.Ink);
         c.Fill(screen, Paints.Vertical(Color.Hex("#6AD0A0"), Palette.JadeDark, 12, 52));
-        var play = Poly(26, 22, 26, 42, 42, 32);
+        var play = Shape.Corners(26, 22, 26, 42, 42, 32);
         c.Fill(play.Grow(1.5f), Palette.Ink);
         c.Fill(play, Color.White);
     });
@@ -253,10 +247,10 @@ static class CompanionArt
     public static Sprite SpiritLotus() => Paint("spiritlotus", 200, 200, c =>
     {
         c.Fill(Shape.Circle(100, 84, 80), Paints.Radial(Color.Hex("#7FD8FF").WithAlpha(0.55f), Color.Hex("#7FD8FF").WithAlpha(0f), 100, 84, 80));
-        var flame = Poly(100, 16, 124, 60, 134, 100, 120, 132, 100, 140, 80, 132, 66, 100, 76, 60);
+        var flame = Shape.Corners(100, 16, 124, 60, 134, 100, 120, 132, 100, 140, 80, 132, 66, 100, 76, 60);
         c.Fill(flame.Grow(3), Color.Hex("#1A4A7A"));
         c.Fill(flame, Paints.Vertical(Color.Hex("#FFFFFF"), Color.Hex("#4AA8E8"), 16, 140));
-        c.Fill(Poly(100, 60, 112, 94, 100, 124, 88, 94), Color.White.WithAlpha(0.8f));
+        c.Fill(Shape.Corners(100, 60, 112, 94, 100, 124, 88, 94), Color.White.WithAlpha(0.8f));
         foreach (var (x, y, rx, ry) in new[] { (62f, 150f, 22f, 30f), (138f, 150f, 22f, 30f), (100f, 140f, 22f, 40f), (40f, 164f, 18f, 18f), (160f, 164f, 18f, 18f) })
         {
             var petal = Shape.Ellipse(x, y, rx, ry);

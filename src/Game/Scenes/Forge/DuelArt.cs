@@ -9,12 +9,7 @@ namespace Game.Scenes.Forge;
 static class DuelArt
 {
     static Sprite Paint(string name, int w, int h, Action<PixelCanvas> paint, Vector4 border = default) =>
-        SpriteCache.Get("forge.duelart." + name, () =>
-        {
-            var c = new PixelCanvas(w, h);
-            paint(c);
-            return c.ToSprite("forge.duelart." + name, border);
-        });
+        SpriteCache.Painted("forge.duelart." + name, w, h, paint, border: border);
 
     /// <summary>A stone arena on a mountain terrace at dusk: the sky, far peaks, a pagoda, the paved floor.</summary>
     public static Sprite Arena() => Paint("arena", 360, 640, c =>

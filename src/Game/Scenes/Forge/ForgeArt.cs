@@ -9,12 +9,7 @@ namespace Game.Scenes.Forge;
 static class ForgeArt
 {
     static Sprite Paint(string name, int w, int h, Action<PixelCanvas> paint, Vector2? pivot = null) =>
-        SpriteCache.Get("forge.art." + name, () =>
-        {
-            var c = new PixelCanvas(w, h);
-            paint(c);
-            return c.ToSprite("forge.art." + name, pivot: pivot, pixelsPerUnit: 100f);
-        });
+        SpriteCache.Painted("forge.art." + name, w, h, paint, pivot);
 
     static readonly Color Skin = Color.Hex("#E8B48A");
     static readonly Color SkinDark = Color.Hex("#B97E58");

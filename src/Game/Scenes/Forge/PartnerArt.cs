@@ -67,12 +67,6 @@ static class PartnerArt
         c.Fill(shape, paint);
     }
 
-    static Shape Poly(params float[] xy)
-    {
-        var pts = new Vector2[xy.Length / 2];
-        for (int i = 0; i < pts.Length; i++) pts[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
-        return Shape.Polygon(pts);
-    }
 
     static void Paint(PixelCanvas c, Look look)
     {
@@ -89,21 +83,21 @@ static class PartnerArt
             Inked(c, Shape.RoundRect(x - 18 * w, 424, 36 * w, 30, 12), Paints.Vertical(Color.Hex("#3A3038"), Color.Hex("#1A141C"), 424, 454));
 
         // the robe: a skirt flaring from the waist, the body above it
-        var skirt = Poly(160 - 52 * w, 250, 160 + 52 * w, 250, 160 + 86 * w, 436, 160 - 86 * w, 436);
+        var skirt = Shape.Corners(160 - 52 * w, 250, 160 + 52 * w, 250, 160 + 86 * w, 436, 160 - 86 * w, 436);
         Inked(c, skirt, Paints.Vertical(look.Robe, Palette.Darker(look.Robe, 0.35f), 250, 436));
-        c.Fill(Poly(160 - 84 * w, 424, 160 + 84 * w, 424, 160 + 86 * w, 436, 160 - 86 * w, 436), look.Trim);
-        c.Fill(Poly(150, 256, 170, 256, 178, 436, 142, 436), Paints.Vertical(look.Inner, Palette.Darker(look.Inner, 0.2f), 256, 436));
+        c.Fill(Shape.Corners(160 - 84 * w, 424, 160 + 84 * w, 424, 160 + 86 * w, 436, 160 - 86 * w, 436), look.Trim);
+        c.Fill(Shape.Corners(150, 256, 170, 256, 178, 436, 142, 436), Paints.Vertical(look.Inner, Palette.Darker(look.Inner, 0.2f), 256, 436));
 
         var body = Shape.RoundRect(160 - 58 * w, 150, 116 * w, 116, 34);
         Inked(c, body, Paints.Horizontal(Palette.Lighter(look.Robe, 0.15f), Palette.Darker(look.Robe, 0.25f), 100, 220));
         // crossed collar of the robe
-        c.Fill(Poly(138, 152, 160, 152, 176, 214, 160, 230), look.Trim);
-        c.Fill(Poly(182, 152, 160, 152, 144, 214, 160, 230), Palette.Darker(look.Trim, 0.12f));
-        c.Fill(Poly(146, 152, 174, 152, 160, 190), look.Inner);
+        c.Fill(Shape.Corners(138, 152, 160, 152, 176, 214, 160, 230), look.Trim);
+        c.Fill(Shape.Corners(182, 152, 160, 152, 144, 214, 160, 230), Palette.Darker(look.Trim, 0.12f));
+        c.Fill(Shape.Corners(146, 152, 174, 152, 160, 190), look.Inner);
         // sash
         Inked(c, Shape.RoundRect(160 - 56 * w, 240, 112 * w, 22, 8), Paints.Vertical(look.Trim, Palette.Darker(look.Trim, 0.3f), 240, 262), 2.5f);
         c.Fill(Shape.Circle(160, 251, 8), Palette.Gold);
-        c.Fill(Poly(152, 258, 168, 258, 176, 312, 160, 300, 144, 312), Palette.Darker(look.Trim, 0.2f));
+        c.Fill(Shape.Corners(152, 258, 168, 258, 176, 312, 160, 300, 144, 312), Palette.Darker(look.Trim, 0.2f));
 
         Sleeves(c, look, w);
         Head(c, look);
@@ -113,12 +107,12 @@ static class PartnerArt
     static void Sleeves(PixelCanvas c, Look look, float w)
     {
         float l = 160 - 58 * w, r = 160 + 58 * w;
-        var left = Poly(l + 10, 160, l - 14, 200, l - 30, 286, l + 16, 292, l + 24, 210);
-        var right = Poly(r - 10, 160, r + 14, 200, r + 30, 286, r - 16, 292, r - 24, 210);
+        var left = Shape.Corners(l + 10, 160, l - 14, 200, l - 30, 286, l + 16, 292, l + 24, 210);
+        var right = Shape.Corners(r - 10, 160, r + 14, 200, r + 30, 286, r - 16, 292, r - 24, 210);
         foreach (var sleeve in new[] { left, right })
             Inked(c, sleeve, Paints.Vertical(Palette.Lighter(look.Robe, 0.1f), Palette.Darker(look.Robe, 0.3f), 160, 292));
-        c.Fill(Poly(l - 30, 280, l + 16, 286, l + 16, 292, l - 30, 286), look.Trim);
-        c.Fill(Poly(r + 30, 280, r - 16, 286, r - 16, 292, r + 30, 286), look.Trim);
+        c.Fill(Shape.Corners(l - 30, 280, l + 16, 286, l + 16, 292, l - 30, 286), look.Trim);
+        c.Fill(Shape.Corners(r + 30, 280, r - 16, 286, r - 16, 292, r + 30, 286), look.Trim);
         foreach (float x in new[] { l - 6, r + 6 })
         {
             c.Fill(Shape.Circle(x, 300, 11).Grow(2.5f), Palette.Ink);
@@ -150,11 +144,11 @@ static class PartnerArt
 
         // hair over the forehead
         var crown = Shape.Ellipse(160, 92, 56, 48).Intersect(Shape.RoundRect(90, 30, 140, 62, 0));
-        var fringe = crown.Union(Poly(106, 88, 126, 88, 118, 124)).Union(Poly(214, 88, 194, 88, 202, 124));
-        if (look.Style == Hair.Topknot || look.Style == Hair.Tied) fringe = crown.Union(Poly(106, 86, 120, 86, 110, 114)).Union(Poly(214, 86, 200, 86, 210, 114));
+        var fringe = crown.Union(Shape.Corners(106, 88, 126, 88, 118, 124)).Union(Shape.Corners(214, 88, 194, 88, 202, 124));
+        if (look.Style == Hair.Topknot || look.Style == Hair.Tied) fringe = crown.Union(Shape.Corners(106, 86, 120, 86, 110, 114)).Union(Shape.Corners(214, 86, 200, 86, 210, 114));
         Inked(c, fringe, Paints.Vertical(Palette.Lighter(look.Hair, 0.15f), look.Hair, 44, 120));
         c.Fill(Shape.Ellipse(140, 62, 16, 5), Color.White.WithAlpha(0.25f));
-        if (look.Style == Hair.Long) c.Fill(Poly(150, 88, 170, 88, 162, 104), look.Hair);
+        if (look.Style == Hair.Long) c.Fill(Shape.Corners(150, 88, 170, 88, 162, 104), look.Hair);
         if (look.Style == Hair.Twin)
             foreach (float x in new[] { 118f, 202f }) c.Fill(Shape.Circle(x, 66, 8), Color.Hex("#FF7AA8"));
 
@@ -173,7 +167,7 @@ static class PartnerArt
 
     static void SwordOnBack(PixelCanvas c)
     {
-        var blade = Poly(224, 40, 234, 46, 134, 262, 126, 256);
+        var blade = Shape.Corners(224, 40, 234, 46, 134, 262, 126, 256);
         Inked(c, blade, Paints.Horizontal(Color.Hex("#F4F8FF"), Color.Hex("#8A9AAE"), 126, 234), 2.5f);
         Inked(c, Shape.Line(214, 58, 246, 74, 8), Paints.Solid(Palette.Gold), 2);
         Inked(c, Shape.Line(238, 30, 228, 52, 7), Paints.Solid(Color.Hex("#3A6A8A")), 2);
@@ -212,7 +206,7 @@ static class PartnerArt
                 c.Fill(Shape.Circle(240, 300, 11), Skin);
                 break;
             case Prop.Fan:
-                var fan = Poly(232, 296, 196, 228, 214, 218, 234, 212, 254, 214, 272, 224);
+                var fan = Shape.Corners(232, 296, 196, 228, 214, 218, 234, 212, 254, 214, 272, 224);
                 Inked(c, fan, Paints.Vertical(Color.Hex("#FFF8E8"), Color.Hex("#E2D2A8"), 212, 296), 2.5f);
                 for (int i = 0; i < 5; i++)
                 {

@@ -43,6 +43,14 @@ public sealed record Shape(Func<float, float, float> Distance, float MinX, float
             MathF.Min(x0, x1) - hw - 1, MathF.Min(y0, y1) - hw - 1, MathF.Max(x0, x1) + hw + 1, MathF.Max(y0, y1) + hw + 1);
     }
 
+    /// <summary>A polygon from its corners written flat, x and y in turn.</summary>
+    public static Shape Corners(params float[] xy)
+    {
+        var pts = new Vector2[xy.Length / 2];
+        for (int i = 0; i < pts.Length; i++) pts[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
+        return Polygon(pts);
+    }
+
     public static Shape Polygon(params Vector2[] points)
     {
         var pts = points.ToArray();

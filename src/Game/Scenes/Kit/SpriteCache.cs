@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Engine.UI;
 
 namespace Game.Scenes.Kit;
@@ -61,6 +62,15 @@ public static class SpriteCache
             var c = new PixelCanvas(pixelsWide, pixelsHigh);
             draw(c, pixelsWide, pixelsHigh);
             return c.ToSprite(key, pixelsPerUnit: pixelsPerUnit);
+        });
+
+    /// <summary>A picture of so many pixels painted once, at 100 pixels to the world unit, named by its key.</summary>
+    public static Sprite Painted(string key, int pixelsWide, int pixelsHigh, Action<PixelCanvas> paint, Vector2? pivot = null, Vector4 border = default) =>
+        Get(key, () =>
+        {
+            var c = new PixelCanvas(pixelsWide, pixelsHigh);
+            paint(c);
+            return c.ToSprite(key, border, pivot);
         });
 
     /// <summary>A picture sized in world units, painted once at a density of pixels to the unit, at least so many pixels each way.</summary>
