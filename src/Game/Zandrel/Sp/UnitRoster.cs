@@ -109,6 +109,20 @@ public sealed class UnitRoster
     /// <summary>No unit is pushed beyond this distance from the field's centre line.</summary>
     public const float FieldHalfWidth = 6f;
 
+    /// <summary>
+    /// A unit weighs at most this many of its nearest neighbours to its right, one by one;
+    /// beyond them it pushes the rest of the rows beside it in one go. The campaign's battles never
+    /// come near it (a unit there finds ten at most), so it changes none of them; it keeps a
+    /// pile far denser than theirs from costing the square of its size.
+    /// </summary>
+    public const int MostWeighed = 24;
+
+    /// <summary>How many neighbours a unit weighs; the rule's own is <see cref="MostWeighed"/>.</summary>
+    public int SpreadReach { get; set; } = MostWeighed;
+
+    /// <summary>Neighbours weighed by every spreading step so far: what the rule's work comes to.</summary>
+    public long PairsWeighed { get; private set; }
+
     /// <summary>Two units this far apart across the field or more never push each other.</summary>
     const float RowHeight = Spacing * 0.6f;
 
@@ -116,6 +130,8 @@ public sealed class UnitRoster
     // and each row's ranks in order, with where each rank sits in its row.
     float[] xs = Array.Empty<float>(), ys = Array.Empty<float>(), shift = Array.Empty<float>(), keys = Array.Empty<float>();
     int[] order = Array.Empty<int>(), rowOf = Array.Empty<int>(), inRow = Array.Empty<int>(), rowItems = Array.Empty<int>();
+    // How many runs of pushes from a unit that weighed all it may start (+1) or end (-1) at each place of a row.
+    int[] cover = new int[1];
     readonly List<int> byX = new();
     int[] rowStart = new int[2], rowNext = new int[2];
     int rowCount;
@@ -126,8 +142,11 @@ public sealed class UnitRoster
     /// the same spot shuffle apart along the wall line. Only x changes, so marching, reach
     /// and the walls are never affected, and units of the two sides still meet. Each unit,
     /// from left to right, pushes those to its right closer than the spacing; it finds them
-    /// in its own row and the rows beside it, rows as tall as a push reaches, so a crowd
-    /// costs its neighbours and not the whole side, and the pushes add up in the same order.
+    /// in its own row and the rows beside it, rows as tall as a push reaches, nearest first,
+    /// and weighs no more than <see cref="SpreadReach"/> of them, so a crowd costs a bounded
+    /// number of neighbours a unit and not the whole side, and the pushes add up in the same order.
+    /// A unit with more pushes the rest of those rows by the full step, which keeps a pile
+    /// that dense spreading out from its middle nearly as the whole rule would.
     /// </summary>
     public void Spread(float dt)
     {
@@ -137,7 +156,9 @@ public sealed class UnitRoster
             int n = Gather(list);
             if (n < 2) continue;
             float most = SpreadSpeed * dt;
-            bool moved = false;
+            bool moved = false, lumped = false;
+            int reach = SpreadReach;
+            long weighedAll = 0;
             // In locals, so that the loop does not fetch each array anew after every store.
             float[] xs = this.xs, ys = this.ys, shift = this.shift;
             int[] rowOf = this.rowOf, inRow = this.inRow, rowStart = this.rowStart, rowItems = this.rowItems;
@@ -150,8 +171,17 @@ public sealed class UnitRoster
                 int a = r > 0 ? After(r - 1, i) : 0, b = inRow[i] + 1, c = r + 1 < rowCount ? After(r + 1, i) : 0;
                 int aEnd = r > 0 ? rowStart[r] : 0, bEnd = rowStart[r + 1], cEnd = r + 1 < rowCount ? rowStart[r + 2] : 0;
                 int ja = a < aEnd ? rowItems[a] : int.MaxValue, jb = b < bEnd ? rowItems[b] : int.MaxValue, jc = c < cEnd ? rowItems[c] : int.MaxValue;
+                int weighed = 0;
                 while (true)
                 {
+                    if (weighed == reach)
+                    {
+                        // A row whose next rank is out of reach or past its end has no rest to push.
+                        if (jb != int.MaxValue && PushRestOfRow(i, b, bEnd, most)) lumped = true;
+                        if (ja != int.MaxValue && PushRestOfRow(i, a, aEnd, most)) lumped = true;
+                        if (jc != int.MaxValue && PushRestOfRow(i, c, cEnd, most)) lumped = true;
+                        break;
+                    }
                     int j;
                     if (ja < jb && ja < jc)
                     {
@@ -172,6 +202,7 @@ public sealed class UnitRoster
                         if (xs[j] - x >= Spacing) { jc = int.MaxValue; continue; }
                         jc = ++c < cEnd ? rowItems[c] : int.MaxValue;
                     }
+                    weighed++;
                     float dx = xs[j] - x;
                     if (MathF.Abs(ys[j] - y) >= RowHeight) continue;
                     float push = MathF.Min((Spacing - dx) / 2, most);
@@ -179,6 +210,13 @@ public sealed class UnitRoster
                     shift[j] += push;
                     moved = true;
                 }
+                weighedAll += weighed;
+            }
+            PairsWeighed += weighedAll;
+            if (lumped)
+            {
+                AddRowPushes(n, most);
+                moved = true;
             }
             if (!moved) continue;
             for (int k = 0; k < n; k++)
@@ -190,6 +228,41 @@ public sealed class UnitRoster
                 t.Position = new System.Numerics.Vector3(Math.Clamp(p.X + s, -FieldHalfWidth, FieldHalfWidth), p.Y, p.Z);
             }
         }
+    }
+
+    /// <summary>
+    /// A unit that has weighed all it may still pushes the rest of a row beside it within the
+    /// spacing, each by the full step, whatever its height, as a crowd that dense nearly
+    /// would: the rest are a run of the row, found by halving, and each of them gets its push
+    /// through the count of runs that cover it. Returns whether there were any.
+    /// </summary>
+    bool PushRestOfRow(int i, int from, int end, float most)
+    {
+        float x = xs[i];
+        int lo = from, hi = end;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (xs[rowItems[mid]] - x < Spacing) lo = mid + 1;
+            else hi = mid;
+        }
+        if (lo == from) return false;
+        shift[i] -= (lo - from) * most;
+        cover[from]++;
+        cover[lo]--;
+        return true;
+    }
+
+    /// <summary>Adds the pushes of the runs <see cref="PushRestOfRow"/> marked, and clears the marks.</summary>
+    void AddRowPushes(int n, float most)
+    {
+        int covering = 0;
+        for (int at = 0; at < n; at++)
+        {
+            covering += cover[at];
+            if (covering != 0) shift[rowItems[at]] += covering * most;
+        }
+        Array.Clear(cover, 0, n + 1);
     }
 
     /// <summary>Where in row r the first rank after i sits; the row's cursor only moves on, as i does.</summary>
@@ -217,6 +290,7 @@ public sealed class UnitRoster
             rowOf = new int[size];
             inRow = new int[size];
             rowItems = new int[size];
+            cover = new int[size + 1];
         }
         byX.Clear();
         for (int i = 0; i < list.Count; i++)
