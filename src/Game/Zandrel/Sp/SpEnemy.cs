@@ -103,11 +103,12 @@ public sealed class SpEnemy : Component
         }
         else if (!is_our)
         {
+            // The boss grows by boss stage, not by stage: every value of its row at the boss level.
             int boss_level = data.BossLevel();
-            move_speed = 0.2f;
-            enemy_hp = (boss_level + 1) * 10000;
-            enemy_atk = (int)((boss_level * 0.5f + 1) * 200);
-            atk_speed = 1;
+            move_speed = TableValue(3, boss_level) / 10f;
+            enemy_hp = (int)TableValue(0, boss_level);
+            enemy_atk = (int)TableValue(1, boss_level);
+            atk_speed = TableValue(2, boss_level);
         }
         else if (boss_index == 200)
         {
@@ -136,15 +137,19 @@ public sealed class SpEnemy : Component
     }
 
     /// <summary>A value of the unit table for this unit's kind; health and attack grow with the stage.</summary>
-    public float GetEnemyValue(int index, int level)
+    public float GetEnemyValue(int index, int level) =>
+        TableValue(index, index is 0 or 1 ? Data.gkIndex : level);
+
+    /// <summary>A value of this unit's row in the unit table, grown to <paramref name="lv"/>.</summary>
+    float TableValue(int index, int lv)
     {
-        int baseColumn, growthColumn, lv;
+        int baseColumn, growthColumn;
         switch (index)
         {
-            case 0: baseColumn = 2; growthColumn = 6; lv = Data.gkIndex; break;
-            case 1: baseColumn = 1; growthColumn = 5; lv = Data.gkIndex; break;
-            case 2: baseColumn = 4; growthColumn = 8; lv = level; break;
-            case 3: baseColumn = 3; growthColumn = 7; lv = level; break;
+            case 0: baseColumn = 2; growthColumn = 6; break;
+            case 1: baseColumn = 1; growthColumn = 5; break;
+            case 2: baseColumn = 4; growthColumn = 8; break;
+            case 3: baseColumn = 3; growthColumn = 7; break;
             default: return 0;
         }
         var table = CsvManager.Instance!.enemy_data;
