@@ -11,8 +11,8 @@ static class Tables
     /// <summary>Per stage over all seeds: tries (mean and most), wins per try, first-try wins, battle length and the day reached.</summary>
     public static void PerStage(IReadOnlyList<Run> runs, int to)
     {
-        Console.WriteLine("| Stage | Tries (mean) | Tries (most) | Wins per try | Won at the first try | Battle (s, mean) | Ours left (mean) | Boss left (mean) | Day |");
-        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| Stage | Tries (mean) | Tries (90%) | Tries (most) | Wins per try | Won at the first try | Battle (s, mean) | Ours left (mean) | Lost share (mean) | Boss left (mean) | Day |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         for (int stage = 1; stage <= to; stage++)
         {
             var perSeed = runs.Select(r => r.Defences(stage).ToList()).Where(l => l.Count > 0).ToList();
@@ -25,12 +25,36 @@ static class Tables
             string boss = stage % App.DefaultBossPeriod == 0 ? " (boss)" : "";
             var bosses = all.Where(r => !float.IsNaN(r.BossLeft)).ToList();
             string bossLeft = bosses.Count == 0 ? "–" : bosses.Average(r => r.BossLeft).ToString("0%", C);
-            Console.WriteLine(string.Format(C, "| {0}{1} | {2:0.00} | {3} | {4:0%} | {5}/{6} | {7:0} | {8:0.0} | {9} | {10:0.0} |",
-                stage, boss, tries, most, (double)wins / all.Count, first, perSeed.Count, all.Average(r => r.GameSeconds),
-                all.Average(r => r.OursLeft), bossLeft, perSeed.Average(l => l[0].Day)));
+            Console.WriteLine(string.Format(C, "| {0}{1} | {2:0.00} | {3} | {4} | {5:0%} | {6}/{7} | {8:0} | {9:0.0} | {10:0.00} | {11} | {12:0.0} |",
+                stage, boss, tries, Percentile90(perSeed.Select(l => l.Count)), most, (double)wins / all.Count, first, perSeed.Count,
+                all.Average(r => r.GameSeconds), all.Average(r => r.OursLeft), all.Average(r => r.LostShare), bossLeft, perSeed.Average(l => l[0].Day)));
         }
+        Bands(runs, to);
         foreach (var run in runs.Where(r => !r.Reached))
             Console.WriteLine($"\nSeed {run.Seed} stopped at stage {run.Reports.Last(r => r.Kind == BattleType.BattleShou).Stage}.");
+    }
+
+    /// <summary>The ordinary stages band by band: the mean lost share of all their defences, over all seeds.</summary>
+    static void Bands(IReadOnlyList<Run> runs, int to)
+    {
+        Console.WriteLine();
+        Console.WriteLine("| Ordinary stages | Lost share (mean) |");
+        Console.WriteLine("|---|---:|");
+        var reports = runs.SelectMany(r => r.Reports).ToList();
+        for (int band = 0; StagePressure.Band(band).Last <= to; band++)
+        {
+            double share = StagePressure.LostShare(reports, band);
+            if (double.IsNaN(share)) break;
+            var (first, last) = StagePressure.Band(band);
+            Console.WriteLine(string.Format(C, "| {0}–{1} | {2:0.00} |", first, last, share));
+        }
+    }
+
+    /// <summary>The tries nine seeds in ten needed at most.</summary>
+    static int Percentile90(IEnumerable<int> tries)
+    {
+        var sorted = tries.Order().ToList();
+        return sorted[(int)Math.Ceiling(0.9 * sorted.Count) - 1];
     }
 
     /// <summary>Per stage and seed: tries, the winning battle's length, and what the player held when it first tried.</summary>

@@ -36,6 +36,16 @@ public sealed record BattleReport(
 
     public bool IsBossStage => Kind == BattleType.BattleShou && Stage % App.DefaultBossPeriod == 0;
 
+    /// <summary>The player's units that took the field: the soldiers sent, the generals fighting and the super general.</summary>
+    public int Fielded => SoldiersSent + Held.Fighting.Count + (SuperGeneral ? 1 : 0);
+
+    /// <summary>
+    /// The share of the fielded units that fell: how close the battle came to being lost (1
+    /// when it was). Our units left only tell how much grain there was; this tells how hard
+    /// the wave pressed what was sent.
+    /// </summary>
+    public double LostShare => Fielded == 0 ? 1 : (double)(Fielded - OursLeft) / Fielded;
+
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
         "day {0}, {1} {2} try {3}: {4} after {5:0.0} s, {6} units at most, {7} sent, {8} left, {9} enemies left{10}{11}; {12}",
         Day, Kind == BattleType.BattleShou ? "stage" : "city", Stage, Try,

@@ -14,6 +14,8 @@ public class CampaignBalanceTests : IClassFixture<CampaignBalanceTests.Campaigns
     public const int LastStage = 30;
     /// <summary>A battle that has no result after this much game time has stalled: the longest measured to stage 30 took under two minutes.</summary>
     public const float BattleBound = 600;
+    /// <summary>How much more of its army the player loses in stages 21–29 than in 1–9; seeds 1–3 measured 0.2 more.</summary>
+    public const double LeastRise = 0.1;
     static readonly int[] Seeds = { 1, 2, 3 };
 
     /// <summary>The six campaigns, played side by side once for all the checks.</summary>
@@ -90,6 +92,19 @@ public class CampaignBalanceTests : IClassFixture<CampaignBalanceTests.Campaigns
         var lost = firstTries.SelectMany(t => t).Where(r => !r.Won).ToList();
         Assert.All(lost, r => Assert.True(r.BossLeft < 1, r.ToString()));
         Assert.Contains(lost, r => r.BossLeft < 0.75f);
+    }
+
+    [Fact]
+    public void Without_videos_the_ordinary_stages_press_harder_band_after_band()
+    {
+        // The share of the units sent that fall, over the stages between two bosses: a
+        // player who keeps spending meets waves that grow faster than its army.
+        var reports = c.Declining.SelectMany(run => run.Player.Reports).ToList();
+        var shares = Enumerable.Range(0, LastStage / App.DefaultBossPeriod).Select(band => StagePressure.LostShare(reports, band)).ToList();
+        string seen = string.Join(", ", shares.Select((share, band) => $"stages {StagePressure.Band(band)}: {share:0.00}"));
+        for (int band = 1; band < shares.Count; band++)
+            Assert.True(shares[band] >= shares[band - 1], "an easier band after a harder one: " + seen);
+        Assert.True(shares[^1] - shares[0] >= LeastRise, "the curve hardly rises: " + seen);
     }
 
     static int Levels(Holdings h) => h.Fighting.Sum(g => g.Level) + h.Strategists.Sum() + h.Troops.Sum(t => t.Grade * 10 + t.Stars);

@@ -167,11 +167,28 @@ public class UnitTests
     {
         var run = Field();
         var boss = run.PlaceEnemy(EnemyType.Boss, 0, 2);
-        Assert.Equal(10000, boss.enemy_max_hp);
-        Assert.Equal(200, boss.enemy_atk);
-        boss.AddHit(10_000, EnemyType.Qi);
+        boss.AddHit(boss.enemy_max_hp, EnemyType.Qi);
         Assert.Equal(1, run.Battle.get_hufu_num);
         Assert.Equal(1, run.CountTagged(run.Battle.sp_layer, "item"));
+    }
+
+    [Theory]
+    [InlineData(9, 1000, 100, 0.5f, 2f)]     // the first boss: the row as written
+    [InlineData(19, 1200, 110, 0.65f, 2.8f)]  // the second: one step of every growth
+    [InlineData(25, 1400, 120, 0.8f, 3.6f)]   // between bosses the level is the last boss's, not the stage
+    public void The_boss_takes_its_values_from_its_row_grown_by_boss_level(int gkIndex, int hp, int atk, float speed, float rate)
+    {
+        var run = Field(r =>
+        {
+            var t = CsvManager.Instance!.enemy_data;
+            string[] row = { "100", "1000", "5", "2", "10", "20", "30", "40" }; // atk, hp, speed, rate, then their growths in %
+            for (int column = 0; column < row.Length; column++) t[column + 1][(int)EnemyType.Boss] = row[column];
+        });
+        run.Data.gkIndex = gkIndex;
+        var boss = run.PlaceEnemy(EnemyType.Boss, 0, 2);
+        Assert.Equal((hp, atk), (boss.enemy_max_hp, boss.enemy_atk));
+        Assert.Equal(speed, boss.move_speed, 4);
+        Assert.Equal(rate, boss.atk_speed, 4);
     }
 
     [Fact]
