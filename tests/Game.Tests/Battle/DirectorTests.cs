@@ -93,8 +93,13 @@ public class DirectorTests
         Assert.All(gaps, g => Assert.InRange(g, 50, 51));
         Assert.All(spawned, e => Assert.NotEqual(EnemyType.Boss, e.enemy_index));
         Assert.All(spawned, e => Assert.Equal(0.7f + 0.1f * level, e.Transform.LocalScale.X, 3));
-        // Killing every enemy never wins an attack battle: only the enemy wall does.
-        run.H.Steps(200);
+        // Killing every enemy never wins an attack battle: only the enemy wall does. They are
+        // killed as they come, or the quick ones of a late city would reach our wall first.
+        for (int step = 0; step < 200; step++)
+        {
+            run.KillEnemies();
+            run.H.Steps(1);
+        }
         Assert.False(run.H.IsVisible(BattleRun.Screen + "/ui_win"));
     }
 

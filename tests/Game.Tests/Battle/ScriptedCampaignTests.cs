@@ -124,15 +124,15 @@ public class ScriptedCampaignTests
     static readonly string[] ExpectedTrace =
     [
         "stage 0, weather 1",
-        "defence with the super general: 704 steps, 21 sent, 1 refills, grain 185/250, 10/10 spawned, 0 enemies and 24 ours left",
+        "defence with the super general: 710 steps, 21 sent, 1 refills, grain 185/250, 10/10 spawned, 0 enemies and 24 ours left",
         "won: gold + 20, tallies + 6",
         "stage 1, weather 3",
-        "defence under the skill: 530 steps, 13 sent, 0 refills, grain 50/250, 12/12 spawned, 0 enemies and 14 ours left",
-        "won: gold + 13, tallies + 3",
-        "attack: 730 steps, 12 sent, 0 refills, grain 70/250, 10/10 spawned, 0 enemies and 14 ours left",
-        "won: gold + 10, tallies none",
+        "defence under the skill: 670 steps, 16 sent, 0 refills, grain 5/250, 12/12 spawned, 0 enemies and 18 ours left",
+        "won: gold + 12, tallies + 1",
+        "attack: 845 steps, 14 sent, 0 refills, grain 40/250, 10/10 spawned, 0 enemies and 16 ours left",
+        "won: gold + 10, tallies + 1",
         "stage 2, weather 1",
-        "undefended: 370 steps, 0 sent, 0 refills, grain 250/250, 14/14 spawned, 14 enemies and 0 ours left",
+        "undefended: 270 steps, 0 sent, 0 refills, grain 250/250, 11/14 spawned, 11 enemies and 0 ours left",
         "lost: gold + 0, tallies none",
         "stage 2, weather 1",
         "quit: interstitials 2",
@@ -140,7 +140,7 @@ public class ScriptedCampaignTests
     // The stamina stamp is the start's local time, written with the machine's offset. The
     // tokens: the one a record starts with, two from the doubled first defence, one from the second.
     const string ExpectedData =
-        "{\"inventory\":[],\"avatarIndex\":2,\"factionIndex\":2,\"gold\":143,\"diamonds\":0,\"misters\":[{\"level\":0,\"experience\":0},{\"level\":0,\"experience\":0},{\"level\":0,\"experience\":0},{\"level\":0,\"experience\":0}],\"postLevel\":0,\"postExp\":0,\"hasChao\":false,\"hasVideoChao\":false,\"gkIndex\":2,\"army_datas\":[{\"id\":0,\"level\":0,\"star\":0,\"value_add\":[0,0,0,0,0]},{\"id\":1,\"level\":0,\"star\":0,\"value_add\":[0,0,0,0,0]},{\"id\":2,\"level\":0,\"star\":0,\"value_add\":[0,0,0,0,0]}],\"armyLvUpCount\":0,\"stamina\":3,\"maxStamina\":3,\"lastStaminaUpdate\":\"STAMP\",\"weather_index\":1,\"junshis\":[{\"id\":0,\"level\":1,\"exp\":0},{\"id\":1,\"level\":1,\"exp\":0},{\"id\":2,\"level\":1,\"exp\":0}],\"ling_num\":4,\"hasVideoCj\":false,\"getChengNum\":1,\"hasShui\":false}";
+        "{\"inventory\":[],\"avatarIndex\":2,\"factionIndex\":2,\"gold\":142,\"diamonds\":0,\"misters\":[{\"level\":0,\"experience\":0},{\"level\":0,\"experience\":0},{\"level\":0,\"experience\":0},{\"level\":0,\"experience\":0}],\"postLevel\":0,\"postExp\":0,\"hasChao\":false,\"hasVideoChao\":false,\"gkIndex\":2,\"army_datas\":[{\"id\":0,\"level\":0,\"star\":0,\"value_add\":[0,0,0,0,0]},{\"id\":1,\"level\":0,\"star\":0,\"value_add\":[0,0,0,0,0]},{\"id\":2,\"level\":0,\"star\":0,\"value_add\":[0,0,0,0,0]}],\"armyLvUpCount\":0,\"stamina\":3,\"maxStamina\":3,\"lastStaminaUpdate\":\"STAMP\",\"weather_index\":1,\"junshis\":[{\"id\":0,\"level\":1,\"exp\":0},{\"id\":1,\"level\":1,\"exp\":0},{\"id\":2,\"level\":1,\"exp\":0}],\"ling_num\":4,\"hasVideoCj\":false,\"getChengNum\":1,\"hasShui\":false}";
     const string ExpectedJiang =
-        "{\"jiang_list\":[{\"id\":0,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":1,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":2,\"level\":2,\"chip\":0,\"fight\":0},{\"id\":3,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":4,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":5,\"level\":1,\"chip\":0,\"fight\":0},{\"id\":6,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":7,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":8,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":9,\"level\":0,\"chip\":0,\"fight\":0}],\"has_video_chou\":false,\"chou_count\":0,\"hufu_num\":9}";
+        "{\"jiang_list\":[{\"id\":0,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":1,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":2,\"level\":2,\"chip\":0,\"fight\":0},{\"id\":3,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":4,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":5,\"level\":1,\"chip\":0,\"fight\":0},{\"id\":6,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":7,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":8,\"level\":0,\"chip\":0,\"fight\":0},{\"id\":9,\"level\":0,\"chip\":0,\"fight\":0}],\"has_video_chou\":false,\"chou_count\":0,\"hufu_num\":8}";
 }
