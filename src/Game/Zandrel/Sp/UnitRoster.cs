@@ -1,3 +1,5 @@
+using Engine.Core;
+
 /// <summary>
 /// The live units of both sides, kept by the director as they wake and vanish, so that a
 /// unit looking for the nearest opponent scans only the other side's list, and so that the
@@ -126,16 +128,19 @@ public sealed class UnitRoster
     /// <summary>Two units this far apart across the field or more never push each other.</summary>
     const float RowHeight = Spacing * 0.6f;
 
-    // One side's live units from left to right (by rank): their positions, rows and pushes;
-    // and each row's ranks in order, with where each rank sits in its row.
-    float[] xs = Array.Empty<float>(), ys = Array.Empty<float>(), shift = Array.Empty<float>(), keys = Array.Empty<float>();
-    int[] order = Array.Empty<int>(), rowOf = Array.Empty<int>(), inRow = Array.Empty<int>(), rowItems = Array.Empty<int>();
+    // One side's live units from left to right (by rank): their transforms, positions, rows and
+    // pushes; and each row's ranks in order, with where each rank sits in its row.
+    Transform[] transforms = Array.Empty<Transform>();
+    float[] xs = Array.Empty<float>(), ys = Array.Empty<float>(), zs = Array.Empty<float>(), shift = Array.Empty<float>();
+    int[] rowOf = Array.Empty<int>(), inRow = Array.Empty<int>(), rowItems = Array.Empty<int>();
+    // The same units as taken in the list's order, and where each one's rank is sorted from.
+    Transform[] taken = Array.Empty<Transform>();
+    float[] keys = Array.Empty<float>(), takenY = Array.Empty<float>(), takenZ = Array.Empty<float>();
+    int[] rank = Array.Empty<int>();
     // How many runs of pushes from a unit that weighed all it may start (+1) or end (-1) at each place of a row.
     int[] cover = new int[1];
-    readonly List<int> byX = new();
     int[] rowStart = new int[2], rowNext = new int[2];
     int rowCount;
-    Comparison<int>? compareX;
 
     /// <summary>
     /// Keeps the soldiers of one side from standing inside each other: those that crowd
@@ -223,9 +228,7 @@ public sealed class UnitRoster
             {
                 if (shift[k] == 0) continue;
                 float s = Math.Clamp(shift[k], -most, most);
-                var t = list[order[k]].Transform;
-                var p = t.Position;
-                t.Position = new System.Numerics.Vector3(Math.Clamp(p.X + s, -FieldHalfWidth, FieldHalfWidth), p.Y, p.Z);
+                transforms[k].Position = new System.Numerics.Vector3(Math.Clamp(xs[k] + s, -FieldHalfWidth, FieldHalfWidth), ys[k], zs[k]);
             }
         }
     }
@@ -284,40 +287,53 @@ public sealed class UnitRoster
             int size = Math.Max(16, list.Count * 2);
             xs = new float[size];
             ys = new float[size];
+            zs = new float[size];
             shift = new float[size];
             keys = new float[size];
-            order = new int[size];
+            takenY = new float[size];
+            takenZ = new float[size];
+            taken = new Transform[size];
+            transforms = new Transform[size];
+            rank = new int[size];
             rowOf = new int[size];
             inRow = new int[size];
             rowItems = new int[size];
             cover = new int[size + 1];
         }
-        byX.Clear();
+        // Each unit's transform is read once, in the list's order; the rest works from what was taken.
+        int n = 0;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i].IsDestroyed) continue;
-            keys[byX.Count] = list[i].Transform.Position.X;
-            order[byX.Count] = i;
-            byX.Add(byX.Count);
+            var unit = list[i];
+            if (unit.IsDestroyed) continue;
+            var t = unit.Transform;
+            var p = t.Position;
+            keys[n] = p.X;
+            takenY[n] = p.Y;
+            takenZ[n] = p.Z;
+            taken[n] = t;
+            rank[n] = n;
+            n++;
         }
-        int n = byX.Count;
         if (n == 0) return 0;
-        byX.Sort(compareX ??= (p, q) => keys[p].CompareTo(keys[q]));
+        // Sorting the positions with the places alongside is the same introspective sort, with
+        // the same comparisons and swaps, as sorting the places by their positions (never NaN
+        // on a field), so ties keep the order the rule has always had, which decides whose
+        // push is added first; and it compares the keys in place rather than through a delegate.
+        Array.Sort(keys, rank, 0, n);
         int low = int.MaxValue, high = int.MinValue;
         for (int k = 0; k < n; k++)
         {
-            var unit = list[order[byX[k]]];
-            var p = unit.Transform.Position;
-            xs[k] = p.X;
-            ys[k] = p.Y;
-            int row = RowOf(p.Y);
+            int at = rank[k];
+            xs[k] = keys[k];
+            ys[k] = takenY[at];
+            zs[k] = takenZ[at];
+            transforms[k] = taken[at];
+            int row = RowOf(ys[k]);
             rowOf[k] = row;
             low = Math.Min(low, row);
             high = Math.Max(high, row);
         }
-        // The units' places in the list, now in rank order.
-        for (int k = 0; k < n; k++) inRow[k] = order[byX[k]];
-        Array.Copy(inRow, order, n);
 
         int rows = rowCount = Math.Min(high - low + 1, 1 << 16);
         if (rowStart.Length < rows + 1)
