@@ -9,26 +9,40 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Collects textured triangles with any affine placement (rotated, mirrored, nine-sliced,
 /// clipped fills, radial fans, glyphs) and sends them in as few draws as the texture and
-/// clip changes allow. Colours are premultiplied, like the textures.
+/// clip changes allow. Colours are premultiplied, like the textures. What is collected under
+/// one clip is kept until the clip changes or the picture ends, so that pieces wholly under
+/// opaque pixels drawn after them can be left out (<see cref="HiddenQuads"/>).
 /// </summary>
 public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
-    const int MaxVertices = 8192; // indices are 16-bit
-    readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
-    readonly short[] indices = new short[MaxVertices * 3];
+    const int MaxRunVertices = 8192; // one draw's indices are 16-bit, counted from its first vertex
+    VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxRunVertices];
+    readonly short[] indices = new short[MaxRunVertices * 3];
     readonly BasicEffect effect;
     readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    int vertexCount, indexCount;
-    Texture2D? texture;
-    XnaRectangle scissor;
+    int vertexCount;
+
+    /// <summary>One quad or fan kept to be drawn: its texture and its vertices.</summary>
+    readonly record struct Piece(Texture2D Texture, int Vertex, int Count);
+
+    Piece[] pieces = new Piece[256];
+    readonly HiddenQuads hidden = new();
+    XnaRectangle scissor, clipInTarget;
     XnaRectangle viewport;
-    float viewportScale = 1f;
+    Vector2 viewportScale = Vector2.One;
 
     public QuadBatch(GraphicsDevice device)
     {
         GraphicsDevice = device;
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
     }
+
+    /// <summary>Whether pieces found hidden are left out; drawing them all gives the same picture, slower.</summary>
+    internal bool LeaveOutHidden { get; set; } = true;
+
+    /// <summary>How many pieces the last picture drew, and how many it left out as hidden.</summary>
+    public (int Drawn, int Hidden) LastCounts => (drawnCount, hiddenCount);
+    int drawnCount, hiddenCount, countingDrawn, countingHidden;
 
     public GraphicsDevice GraphicsDevice { get; }
 
@@ -45,7 +59,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void Begin(int width, int height, XnaRectangle into)
     {
         viewport = into;
-        viewportScale = into.Width / (float)width;
+        viewportScale = new Vector2(into.Width / (float)width, into.Height / (float)height);
+        countingDrawn = countingHidden = 0;
         GraphicsDevice.Viewport = new Viewport(into.X, into.Y, into.Width, into.Height);
         effect.World = Microsoft.Xna.Framework.Matrix.Identity;
         effect.View = Microsoft.Xna.Framework.Matrix.Identity;
@@ -55,39 +70,59 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         GraphicsDevice.RasterizerState = rasterizer;
         GraphicsDevice.SamplerStates[0] = SamplerState.LinearClamp;
         scissor = new XnaRectangle(0, 0, width, height);
-        GraphicsDevice.ScissorRectangle = ToTarget(scissor);
+        StartClip();
     }
 
-    public void End() => Flush();
+    public void End()
+    {
+        Flush();
+        (drawnCount, hiddenCount) = (countingDrawn, countingHidden);
+    }
 
     public void SetScissor(XnaRectangle clip)
     {
         if (clip == scissor) return;
         Flush();
         scissor = clip;
-        GraphicsDevice.ScissorRectangle = ToTarget(clip);
+        StartClip();
+    }
+
+    void StartClip()
+    {
+        clipInTarget = ToTarget(scissor);
+        GraphicsDevice.ScissorRectangle = clipInTarget;
+        KeepNew();
+    }
+
+    /// <summary>Forgets the pieces kept: a new stretch starts under the same clip.</summary>
+    void KeepNew()
+    {
+        vertexCount = 0;
+        hidden.Begin(viewportScale, clipInTarget.X - viewport.X, clipInTarget.Y - viewport.Y, clipInTarget.Width, clipInTarget.Height);
     }
 
     // The device clips in target pixels, not in viewport units.
     XnaRectangle ToTarget(XnaRectangle r)
     {
-        int x0 = viewport.X + (int)MathF.Floor(r.X * viewportScale), y0 = viewport.Y + (int)MathF.Floor(r.Y * viewportScale);
-        int x1 = viewport.X + (int)MathF.Ceiling(r.Right * viewportScale), y1 = viewport.Y + (int)MathF.Ceiling(r.Bottom * viewportScale);
+        float scale = viewportScale.X;
+        int x0 = viewport.X + (int)MathF.Floor(r.X * scale), y0 = viewport.Y + (int)MathF.Floor(r.Y * scale);
+        int x1 = viewport.X + (int)MathF.Ceiling(r.Right * scale), y1 = viewport.Y + (int)MathF.Ceiling(r.Bottom * scale);
         return XnaRectangle.Intersect(new XnaRectangle(x0, y0, x1 - x0, y1 - y0), viewport);
     }
 
     /// <summary>A quad given by its corners in target pixels, clockwise from the top left.</summary>
-    public void Quad(Texture2D tex, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvTopLeft, Vector2 uvBottomRight, XnaColor color)
+    public void Quad(Texture2D tex, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvTopLeft, Vector2 uvBottomRight, XnaColor color) =>
+        Quad(tex, tl, tr, br, bl, uvTopLeft, uvBottomRight, color, OpaqueCore.None);
+
+    /// <param name="core">where in the quad's own uv every sample is fully opaque (see <see cref="OpaqueCore"/>), if anywhere</param>
+    void Quad(Texture2D tex, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvTopLeft, Vector2 uvBottomRight, XnaColor color, Vector4 core)
     {
-        Reserve(tex, 4, 6);
-        int v = vertexCount;
+        int v = Reserve(tex, 4);
         vertices[v] = Vertex(tl, uvTopLeft.X, uvTopLeft.Y, color);
         vertices[v + 1] = Vertex(tr, uvBottomRight.X, uvTopLeft.Y, color);
         vertices[v + 2] = Vertex(br, uvBottomRight.X, uvBottomRight.Y, color);
         vertices[v + 3] = Vertex(bl, uvTopLeft.X, uvBottomRight.Y, color);
-        AddTriangle(v, v + 1, v + 2);
-        AddTriangle(v, v + 2, v + 3);
-        vertexCount += 4;
+        hidden.Add(tl, tr, br, bl, color.A == 255 ? core : OpaqueCore.None);
     }
 
     /// <summary>
@@ -101,22 +136,24 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             Vector2.Transform(max, toTarget),
             Vector2.Transform(new Vector2(max.X, min.Y), toTarget),
             Vector2.Transform(min, toTarget),
-            picture.Map(uvTopLeft), picture.Map(uvBottomRight), color);
+            picture.Map(uvTopLeft), picture.Map(uvBottomRight), color,
+            uvTopLeft == Vector2.Zero && uvBottomRight == Vector2.One ? picture.Core : OpaqueCore.None);
     }
 
     /// <summary>A fan of triangles around the first point, already in target pixels; uvs within the picture.</summary>
     public void Fan(in TextureRegion picture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, XnaColor color)
     {
         if (points.Length < 3) return;
-        Reserve(picture.Texture, points.Length, (points.Length - 2) * 3);
-        int v = vertexCount;
+        int v = Reserve(picture.Texture, points.Length);
+        Vector2 min = points[0], max = points[0];
         for (int i = 0; i < points.Length; i++)
         {
             var uv = picture.Map(uvs[i]);
             vertices[v + i] = Vertex(points[i], uv.X, uv.Y, color);
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
         }
-        for (int i = 1; i < points.Length - 1; i++) AddTriangle(v, v + i, v + i + 1);
-        vertexCount += points.Length;
+        hidden.Add(min, max);
     }
 
     void IFontStashRenderer2.DrawQuad(Texture2D tex, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
@@ -133,31 +170,64 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             topLeft.Color);
     }
 
+    /// <summary>Draws what is kept, leaving out what would be hidden, in runs of one texture.</summary>
     public void Flush()
     {
-        if (indexCount == 0 || texture == null) return;
+        int count = hidden.Count;
+        if (count == 0) return;
+        if (LeaveOutHidden) hidden.Resolve();
+        else hidden.ShowAll();
+        Texture2D? texture = null;
+        int first = 0, end = 0, indexCount = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (hidden.IsHidden(i))
+            {
+                countingHidden++;
+                continue;
+            }
+            countingDrawn++;
+            var p = pieces[i];
+            if (p.Texture != texture || p.Vertex + p.Count - first > MaxRunVertices)
+            {
+                Draw(texture, first, end, indexCount);
+                texture = p.Texture;
+                first = p.Vertex;
+                indexCount = 0;
+            }
+            end = p.Vertex + p.Count;
+            // A quad is a fan of four.
+            int v = p.Vertex - first;
+            for (int k = 1; k < p.Count - 1; k++)
+            {
+                indices[indexCount++] = (short)v;
+                indices[indexCount++] = (short)(v + k);
+                indices[indexCount++] = (short)(v + k + 1);
+            }
+        }
+        Draw(texture, first, end, indexCount);
+        KeepNew();
+    }
+
+    void Draw(Texture2D? texture, int first, int end, int indexCount)
+    {
+        if (texture == null || indexCount == 0) return;
         effect.Texture = texture;
         effect.CurrentTechnique.Passes[0].Apply();
         GraphicsDevice.SamplerStates[0] = SamplerState.LinearClamp;
-        GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
-        vertexCount = 0;
-        indexCount = 0;
+        GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, first, end - first, indices, 0, indexCount / 3);
     }
 
-    void Reserve(Texture2D tex, int vertexNeed, int indexNeed)
+    /// <summary>Room for a piece's vertices; where they go.</summary>
+    int Reserve(Texture2D tex, int count)
     {
-        if (tex != texture || vertexCount + vertexNeed > MaxVertices || indexCount + indexNeed > indices.Length)
-        {
-            Flush();
-            texture = tex;
-        }
-    }
-
-    void AddTriangle(int a, int b, int c)
-    {
-        indices[indexCount++] = (short)a;
-        indices[indexCount++] = (short)b;
-        indices[indexCount++] = (short)c;
+        if (vertexCount + count > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        int piece = hidden.Count;
+        if (piece == pieces.Length) Array.Resize(ref pieces, piece * 2);
+        pieces[piece] = new Piece(tex, vertexCount, count);
+        int v = vertexCount;
+        vertexCount += count;
+        return v;
     }
 
     static VertexPositionColorTexture Vertex(Vector2 p, float u, float v, XnaColor c) =>

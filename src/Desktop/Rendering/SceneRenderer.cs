@@ -25,6 +25,12 @@ public sealed class SceneRenderer : IDisposable
         ui = new UiRenderer(batch, new ImageDrawer(batch, textures), texts, figures);
     }
 
+    /// <summary>How many pieces the last picture drew, and how many it left out as hidden under opaque ones.</summary>
+    public (int Drawn, int Hidden) LastPieces => batch.LastCounts;
+
+    /// <summary>Whether hidden pieces are left out (always, but for a test to compare against).</summary>
+    internal bool LeavesOutHidden { get => batch.LeaveOutHidden; set => batch.LeaveOutHidden = value; }
+
     public Engine.UI.Button? PressedButton { get => ui.PressedButton; set => ui.PressedButton = value; }
 
     /// <summary>Draws into a rectangle of whatever target is bound: the letterbox, or a whole screenshot target.</summary>

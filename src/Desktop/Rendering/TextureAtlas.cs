@@ -10,6 +10,9 @@ namespace Desktop.Rendering;
 public readonly record struct TextureRegion(Texture2D Texture, Vector2 UvOrigin, Vector2 UvSize)
 {
     public Vector2 Map(Vector2 uv) => UvOrigin + uv * UvSize;
+
+    /// <summary>Where, in the picture's own uv (left, top, right, bottom), every sample is fully opaque; see <see cref="OpaqueCore"/>.</summary>
+    public Vector4 Core { get; init; } = OpaqueCore.None;
 }
 
 /// <summary>
@@ -34,7 +37,9 @@ public sealed class TextureAtlas
         this.device = device;
         // The white pixel is sampled at its middle, away from any rim.
         var white = Add(3, 3, Enumerable.Repeat((byte)255, 3 * 3 * 4).ToArray());
-        White = white with { UvOrigin = white.UvOrigin + white.UvSize / 2, UvSize = Vector2.Zero };
+        // Every sample is the one opaque pixel; the core keeps just inside the quad's edges,
+        // where a pixel might not be filled.
+        White = white with { UvOrigin = white.UvOrigin + white.UvSize / 2, UvSize = Vector2.Zero, Core = new Vector4(1e-3f, 1e-3f, 1 - 1e-3f, 1 - 1e-3f) };
         Dot = Add(32, 32, SoftDot(32));
     }
 
@@ -55,7 +60,7 @@ public sealed class TextureAtlas
         {
             var own = new Texture2D(device, width, height, false, SurfaceFormat.Color);
             Upload(width, height, straight, 0, (buffer, count) => own.SetData(buffer, 0, count));
-            return new TextureRegion(own, Vector2.Zero, Vector2.One);
+            return new TextureRegion(own, Vector2.Zero, Vector2.One) { Core = OpaqueCore.Find(width, height, straight) };
         }
 
         int w = width + 2 * Rim, h = height + 2 * Rim;
@@ -70,7 +75,7 @@ public sealed class TextureAtlas
         Upload(width, height, straight, Rim, (buffer, count) => target.SetData(0, area, buffer, 0, count));
         var region = new TextureRegion(page,
             new Vector2((shelfX + Rim) / (float)PageSize, (shelfY + Rim) / (float)PageSize),
-            new Vector2(width / (float)PageSize, height / (float)PageSize));
+            new Vector2(width / (float)PageSize, height / (float)PageSize)) { Core = OpaqueCore.Find(width, height, straight) };
         shelfX += w;
         shelfHeight = Math.Max(shelfHeight, h);
         return region;
