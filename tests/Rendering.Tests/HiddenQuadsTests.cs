@@ -14,7 +14,7 @@ public class HiddenQuadsTests
     static readonly Vector4 NoCore = new(0, 0, -1, -1);
 
     /// <summary>A quad by its corners, from the back to the front; rotated by the angle (degrees) about its centre.</summary>
-    public readonly record struct Piece(Vector2 Min, Vector2 Max, bool Opaque, float Degrees = 0, Vector2 Skew = default)
+    public readonly record struct Piece(Vector2 Min, Vector2 Max, bool Opaque, float Degrees = 0, Vector2 Skew = default, Vector4? Ink = null)
     {
         public override string ToString() => $"{Min}-{Max}{(Opaque ? " opaque" : "")}{(Degrees != 0 ? $" turned {Degrees}" : "")}";
     }
@@ -38,6 +38,12 @@ public class HiddenQuadsTests
         { "wholly outside the clip", [Box(120, 10, 130, 20)], [true] },
         { "partly inside the clip", [Box(90, 10, 130, 20)], [false] },
         { "under an opaque piece that is not a parallelogram", [Box(10, 10, 30, 30), new Piece(new(0, 0), new(50, 50), true, Skew: new(20, 0))], [false, false] },
+        // Where a picture is transparent it changes no pixel, so only its ink needs covering.
+        { "reaching out of the opaque piece with transparent margins only",
+            [new Piece(new(30, 10), new(70, 30), false, Ink: new Vector4(0, 0, 0.4f, 1)), Box(0, 0, 50, 50, opaque: true)], [true, false] },
+        { "reaching out of the opaque piece with its ink",
+            [new Piece(new(30, 10), new(70, 30), false, Ink: new Vector4(0, 0, 0.6f, 1)), Box(0, 0, 50, 50, opaque: true)], [false, false] },
+        { "wholly transparent, under nothing", [new Piece(new(30, 10), new(70, 30), false, Ink: new Vector4(0, 0, -1, -1))], [true] },
     };
 
     [Theory]
@@ -99,6 +105,7 @@ public class HiddenQuadsTests
         var centre = (p.Min + p.Max) / 2;
         var turn = Matrix3x2.CreateRotation(p.Degrees * MathF.PI / 180, centre);
         Vector2 At(float x, float y) => Vector2.Transform(new Vector2(x, y), turn);
-        quads.Add(At(p.Min.X, p.Min.Y), At(p.Max.X, p.Min.Y), At(p.Max.X, p.Max.Y) + p.Skew, At(p.Min.X, p.Max.Y), p.Opaque ? Solid : NoCore);
+        quads.Add(At(p.Min.X, p.Min.Y), At(p.Max.X, p.Min.Y), At(p.Max.X, p.Max.Y) + p.Skew, At(p.Min.X, p.Max.Y), p.Opaque ? Solid : NoCore,
+            p.Ink ?? new Vector4(0, 0, 1, 1));
     }
 }

@@ -112,17 +112,19 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     /// <summary>A quad given by its corners in target pixels, clockwise from the top left.</summary>
     public void Quad(Texture2D tex, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvTopLeft, Vector2 uvBottomRight, XnaColor color) =>
-        Quad(tex, tl, tr, br, bl, uvTopLeft, uvBottomRight, color, OpaqueCore.None);
+        Quad(tex, tl, tr, br, bl, uvTopLeft, uvBottomRight, color, OpaqueCore.None, InkBounds.Whole);
 
     /// <param name="core">where in the quad's own uv every sample is fully opaque (see <see cref="OpaqueCore"/>), if anywhere</param>
-    void Quad(Texture2D tex, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvTopLeft, Vector2 uvBottomRight, XnaColor color, Vector4 core)
+    /// <param name="ink">where in the quad's own uv a sample can be anything but transparent (see <see cref="InkBounds"/>)</param>
+    void Quad(Texture2D tex, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvTopLeft, Vector2 uvBottomRight, XnaColor color,
+        Vector4 core, Vector4 ink)
     {
         int v = Reserve(tex, 4);
         vertices[v] = Vertex(tl, uvTopLeft.X, uvTopLeft.Y, color);
         vertices[v + 1] = Vertex(tr, uvBottomRight.X, uvTopLeft.Y, color);
         vertices[v + 2] = Vertex(br, uvBottomRight.X, uvBottomRight.Y, color);
         vertices[v + 3] = Vertex(bl, uvTopLeft.X, uvBottomRight.Y, color);
-        hidden.Add(tl, tr, br, bl, color.A == 255 ? core : OpaqueCore.None);
+        hidden.Add(tl, tr, br, bl, color.A == 255 ? core : OpaqueCore.None, ink);
     }
 
     /// <summary>
@@ -131,13 +133,15 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// </summary>
     public void Rect(in TextureRegion picture, in Matrix3x2 toTarget, Vector2 min, Vector2 max, Vector2 uvTopLeft, Vector2 uvBottomRight, XnaColor color)
     {
+        // What is known of the picture's samples holds for the whole of it only.
+        bool whole = uvTopLeft == Vector2.Zero && uvBottomRight == Vector2.One;
         Quad(picture.Texture,
             Vector2.Transform(new Vector2(min.X, max.Y), toTarget),
             Vector2.Transform(max, toTarget),
             Vector2.Transform(new Vector2(max.X, min.Y), toTarget),
             Vector2.Transform(min, toTarget),
             picture.Map(uvTopLeft), picture.Map(uvBottomRight), color,
-            uvTopLeft == Vector2.Zero && uvBottomRight == Vector2.One ? picture.Core : OpaqueCore.None);
+            whole ? picture.Core : OpaqueCore.None, whole ? picture.Ink : InkBounds.Whole);
     }
 
     /// <summary>A fan of triangles around the first point, already in target pixels; uvs within the picture.</summary>

@@ -13,6 +13,13 @@ public readonly record struct TextureRegion(Texture2D Texture, Vector2 UvOrigin,
 
     /// <summary>Where, in the picture's own uv (left, top, right, bottom), every sample is fully opaque; see <see cref="OpaqueCore"/>.</summary>
     public Vector4 Core { get; init; } = OpaqueCore.None;
+
+    /// <summary>Where, in the picture's own uv, a sample can be anything but transparent; see <see cref="InkBounds"/>.</summary>
+    public Vector4 Ink { get; init; } = InkBounds.Whole;
+
+    /// <summary>The region with the core and ink of the picture it holds.</summary>
+    public TextureRegion Measured(int width, int height, byte[] straight) =>
+        this with { Core = OpaqueCore.Find(width, height, straight), Ink = InkBounds.Find(width, height, straight) };
 }
 
 /// <summary>
@@ -60,7 +67,7 @@ public sealed class TextureAtlas
         {
             var own = new Texture2D(device, width, height, false, SurfaceFormat.Color);
             Upload(width, height, straight, 0, (buffer, count) => own.SetData(buffer, 0, count));
-            return new TextureRegion(own, Vector2.Zero, Vector2.One) { Core = OpaqueCore.Find(width, height, straight) };
+            return new TextureRegion(own, Vector2.Zero, Vector2.One).Measured(width, height, straight);
         }
 
         int w = width + 2 * Rim, h = height + 2 * Rim;
@@ -75,7 +82,7 @@ public sealed class TextureAtlas
         Upload(width, height, straight, Rim, (buffer, count) => target.SetData(0, area, buffer, 0, count));
         var region = new TextureRegion(page,
             new Vector2((shelfX + Rim) / (float)PageSize, (shelfY + Rim) / (float)PageSize),
-            new Vector2(width / (float)PageSize, height / (float)PageSize)) { Core = OpaqueCore.Find(width, height, straight) };
+            new Vector2(width / (float)PageSize, height / (float)PageSize)).Measured(width, height, straight);
         shelfX += w;
         shelfHeight = Math.Max(shelfHeight, h);
         return region;

@@ -6,8 +6,9 @@ namespace Rendering.Tests;
 /// <summary>
 /// A picture's opaque core is where a piece in front may hide what lies behind it: a sample
 /// anywhere inside it must come out fully opaque, or the pieces it hides would have shown.
+/// Its ink is all a piece behind must have covered: a sample outside it must be transparent.
 /// </summary>
-public class OpaqueCoreTests
+public class PictureSampleTests
 {
     const float Margin = 0.05f;
 
@@ -74,15 +75,43 @@ public class OpaqueCoreTests
             for (int j = 0; j <= Steps; j++)
             {
                 float u = core.X + (core.Z - core.X) * i / Steps, v = core.Y + (core.W - core.Y) * j / Steps;
-                // The four texels a smooth sample at (u, v) mixes, edges clamped as the sampler does.
-                float tx = u * width - 0.5f, ty = v * height - 0.5f;
-                int x0 = (int)MathF.Floor(tx), y0 = (int)MathF.Floor(ty);
-                foreach (var (x, y) in new[] { (x0, y0), (x0 + 1, y0), (x0, y0 + 1), (x0 + 1, y0 + 1) })
-                {
-                    int cx = Math.Clamp(x, 0, width - 1), cy = Math.Clamp(y, 0, height - 1);
-                    Assert.True(px[(cy * width + cx) * 4 + 3] == 255, $"{what}: the sample at ({u}, {v}) reads texel ({cx}, {cy}), which is not opaque");
-                }
+                foreach (var (x, y) in Mixed(u, v, width, height))
+                    Assert.True(px[(y * width + x) * 4 + 3] == 255, $"{what}: the sample at ({u}, {v}) reads texel ({x}, {y}), which is not opaque");
             }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Smooth_sampling_outside_the_ink_reads_only_transparent_texels(string what, int width, int height, Func<int, int, byte> alpha)
+    {
+        // The shapes with their outer rows and columns cleared, so that there is an outside.
+        var px = Picture(width, height, (x, y) => x < 3 || y < 2 || x >= width - 4 || y >= height - 1 ? (byte)0 : alpha(x, y));
+        var ink = InkBounds.Find(width, height, px);
+        const int Steps = 200;
+        for (int i = 0; i <= Steps; i++)
+            for (int j = 0; j <= Steps; j++)
+            {
+                float u = (float)i / Steps, v = (float)j / Steps;
+                if (u >= ink.X && u <= ink.Z && v >= ink.Y && v <= ink.W) continue;
+                foreach (var (x, y) in Mixed(u, v, width, height))
+                    Assert.True(px[(y * width + x) * 4 + 3] == 0, $"{what}: the sample at ({u}, {v}), outside the ink {ink}, reads texel ({x}, {y}), which is not transparent");
+            }
+    }
+
+    [Fact]
+    public void A_wholly_transparent_picture_has_no_ink()
+    {
+        var ink = InkBounds.Find(5, 5, Picture(5, 5, (_, _) => 0));
+        Assert.True(ink.Z < ink.X && ink.W < ink.Y);
+    }
+
+    /// <summary>The four texels a smooth sample at (u, v) mixes, edges clamped as the sampler does.</summary>
+    static IEnumerable<(int X, int Y)> Mixed(float u, float v, int width, int height)
+    {
+        float tx = u * width - 0.5f, ty = v * height - 0.5f;
+        int x0 = (int)MathF.Floor(tx), y0 = (int)MathF.Floor(ty);
+        foreach (var (x, y) in new[] { (x0, y0), (x0 + 1, y0), (x0, y0 + 1), (x0 + 1, y0 + 1) })
+            yield return (Math.Clamp(x, 0, width - 1), Math.Clamp(y, 0, height - 1));
     }
 
     static float Distance(int x, int y, float cx, float cy, float r) => MathF.Sqrt(MathF.Pow(x + 0.5f - cx, 2) + MathF.Pow(y + 0.5f - cy, 2)) / r;
