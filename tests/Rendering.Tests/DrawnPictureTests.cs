@@ -13,10 +13,12 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Rendering.Tests;
 
 /// <summary>
-/// The renderer leaves out what opaque pieces in front cover whole. The real scenes, drawn by
-/// the real renderer on the real graphics device, must come out the same to the last bit of
-/// every pixel as when everything is drawn, over a crowded battle (where most is left out)
-/// and over the screens (clipped lists, labels, nine-sliced and filled images).
+/// The renderer leaves out what opaque pieces in front cover whole, and sends what it keeps
+/// only when the clip changes or the picture ends. The real scenes, drawn by the real
+/// renderer on the real graphics device, must come out the same to the last bit of every
+/// pixel as when everything is drawn, and as when they are drawn again, the first time
+/// uploading their pictures as they go, over a crowded battle (where most is left out) and
+/// over the screens (clipped lists, labels, nine-sliced and filled images).
 /// </summary>
 public class DrawnPictureTests
 {
@@ -61,13 +63,16 @@ public class DrawnPictureTests
     {
         var size = ((int)scene.ReferenceSize.X, (int)scene.ReferenceSize.Y);
         using var target = new RenderTarget2D(gd, size.Item1, size.Item2);
-        Draw(renderer, gd, scene, target, leaveOut: true); // every picture and glyph uploaded before either is kept
+        // The first picture uploads the pictures and glyphs it meets while it is being drawn.
+        var first = Draw(renderer, gd, scene, target, leaveOut: true);
         var all = Draw(renderer, gd, scene, target, leaveOut: false);
         Assert.Equal(0, renderer.LastPieces.Hidden);
         var some = Draw(renderer, gd, scene, target, leaveOut: true);
         int hidden = renderer.LastPieces.Hidden;
         int n = all.Zip(some).Count(p => p.First != p.Second);
         if (n > 0) differing.Add($"{what}: {n} pixels ({hidden} pieces left out)");
+        int early = first.Zip(all).Count(p => p.First != p.Second);
+        if (early > 0) differing.Add($"{what}, drawn first: {early} pixels");
         return hidden;
     }
 

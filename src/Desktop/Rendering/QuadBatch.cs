@@ -216,6 +216,11 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     void Draw(Texture2D? texture, int first, int end, int indexCount)
     {
         if (texture == null || indexCount == 0) return;
+        // MonoGame binds a texture only when the one it last bound changes, and creating or
+        // filling a texture rebinds behind its back: with a clip's pieces sent together after
+        // its pictures and glyphs were uploaded, a draw from the texture it last bound would
+        // sample whichever was uploaded to last.
+        GraphicsDevice.Textures[0] = null;
         effect.Texture = texture;
         effect.CurrentTechnique.Passes[0].Apply();
         GraphicsDevice.SamplerStates[0] = SamplerState.LinearClamp;
