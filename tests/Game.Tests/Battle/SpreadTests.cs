@@ -10,10 +10,10 @@ namespace Game.Tests.Battle;
 public class SpreadTests(ITestOutputHelper log)
 {
     /// <summary>A standing crowd of one side, with no foe to march on, placed at random inside a box.</summary>
-    static BattleRun Crowd(int units, float x0, float width, float y0, float height, int reach = UnitRoster.MostWeighed, int seed = 7)
+    static BattleRun Crowd(int units, float x0, float width, float y0, float height, int reach = CrowdSpread.MostWeighed, int seed = 7)
     {
         var run = BattleRun.Defence().StartFighting().StopWave();
-        run.Battle.Roster.SpreadReach = reach;
+        run.Battle.Roster.Spreading.SpreadReach = reach;
         var rng = new Random(seed);
         for (int i = 0; i < units; i++)
         {
@@ -29,8 +29,8 @@ public class SpreadTests(ITestOutputHelper log)
         var p = run.Enemies.Select(u => u.Transform.Position).OrderBy(v => v.X).ToArray();
         int n = 0;
         for (int i = 0; i < p.Length; i++)
-            for (int j = i + 1; j < p.Length && p[j].X - p[i].X < UnitRoster.Spacing; j++)
-                if (MathF.Abs(p[j].Y - p[i].Y) < UnitRoster.Spacing * 0.6f) n++;
+            for (int j = i + 1; j < p.Length && p[j].X - p[i].X < CrowdSpread.Spacing; j++)
+                if (MathF.Abs(p[j].Y - p[i].Y) < CrowdSpread.Spacing * 0.6f) n++;
         return n;
     }
 
@@ -53,8 +53,8 @@ public class SpreadTests(ITestOutputHelper log)
     static BattleRun Line(int units, int within, float height, int reach)
     {
         var run = BattleRun.Defence().StartFighting().StopWave();
-        run.Battle.Roster.SpreadReach = reach;
-        float step = UnitRoster.Spacing / (within + 0.5f);
+        run.Battle.Roster.Spreading.SpreadReach = reach;
+        float step = CrowdSpread.Spacing / (within + 0.5f);
         for (int k = 0; k < units; k++)
             run.PlaceEnemy((EnemyType)(k % 3), -units * step / 2 + k * step, -height / 2 + height * (k % 5) / 5).move_speed = 0;
         return run;
@@ -62,15 +62,15 @@ public class SpreadTests(ITestOutputHelper log)
 
     [Theory]
     // Every unit with exactly as many to weigh as it may, then with one more.
-    [InlineData(100, UnitRoster.MostWeighed, 0.1f, true)]
-    [InlineData(100, UnitRoster.MostWeighed + 1, 0.1f, false)]
+    [InlineData(100, CrowdSpread.MostWeighed, 0.1f, true)]
+    [InlineData(100, CrowdSpread.MostWeighed + 1, 0.1f, false)]
     // A band like the campaign's crowds, a few rows tall, each unit with a handful to weigh.
     [InlineData(80, 5, 0.6f, true)]
     // A heap where every unit has far more neighbours than it may weigh.
     [InlineData(200, 100, 0.5f, false)]
     public void Below_its_reach_a_crowd_moves_exactly_as_under_the_unbounded_rule(int units, int within, float height, bool same)
     {
-        var bounded = Trace(Line(units, within, height, UnitRoster.MostWeighed), 60);
+        var bounded = Trace(Line(units, within, height, CrowdSpread.MostWeighed), 60);
         var unbounded = Trace(Line(units, within, height, int.MaxValue), 60);
         Assert.Equal(units * 60, bounded.Count);
         Assert.Equal(same, bounded.SequenceEqual(unbounded));
@@ -84,9 +84,9 @@ public class SpreadTests(ITestOutputHelper log)
             // The benchmark's field: the whole width, a band under two units tall.
             var run = Crowd(units, -5.5f, 11, -1.6f, 1.9f);
             run.H.Steps(1);
-            long before = run.Battle.Roster.PairsWeighed;
+            long before = run.Battle.Roster.Spreading.PairsWeighed;
             run.H.Steps(10);
-            return run.Battle.Roster.PairsWeighed - before;
+            return run.Battle.Roster.Spreading.PairsWeighed - before;
         }
         var sizes = new[] { 1_000, 5_000, 10_000 };
         var perUnit = sizes.Select(n => Weighed(n) / 10.0 / n).ToArray();
@@ -94,7 +94,7 @@ public class SpreadTests(ITestOutputHelper log)
         // Already crowded at the smallest size, and at the largest (under the whole rule a
         // unit there weighs about seventy) no unit weighs more than its reach.
         Assert.True(perUnit[0] > 5, $"{perUnit[0]} a unit a step at 1,000 units");
-        Assert.All(perUnit, w => Assert.True(w <= UnitRoster.MostWeighed, $"{w} a unit a step"));
+        Assert.All(perUnit, w => Assert.True(w <= CrowdSpread.MostWeighed, $"{w} a unit a step"));
         // Twice the units, twice the work, where the whole rule's is four times.
         Assert.InRange(perUnit[2] / perUnit[1], 0.9, 1.1);
     }
@@ -107,11 +107,11 @@ public class SpreadTests(ITestOutputHelper log)
             var run = Crowd(2_000, -0.5f, 1, 0, 0.5f, reach);
             run.H.Steps(1);
             int start = Crowded(run);
-            long before = run.Battle.Roster.PairsWeighed;
+            long before = run.Battle.Roster.Spreading.PairsWeighed;
             run.H.Steps(600);
-            return (start, Crowded(run), run.Battle.Roster.PairsWeighed - before);
+            return (start, Crowded(run), run.Battle.Roster.Spreading.PairsWeighed - before);
         }
-        var bounded = Spread(UnitRoster.MostWeighed);
+        var bounded = Spread(CrowdSpread.MostWeighed);
         var unbounded = Spread(int.MaxValue);
         log.WriteLine($"crowded pairs {bounded.Start} -> {bounded.End} ({bounded.Weighed} weighed), unbounded {unbounded.Start} -> {unbounded.End} ({unbounded.Weighed})");
         Assert.True(bounded.End < bounded.Start / 5, $"{bounded.Start} crowded pairs became {bounded.End}");

@@ -106,10 +106,10 @@ public class UnitTests
         var friend = run.PlaceEnemy(EnemyType.Bing, -3, -1.5f);
         foreach (var e in new[] { foe, friend }) { e.move_speed = 0; e.enemy_hp = e.enemy_max_hp = 100_000; }
         run.H.Steps(30);
-        Assert.True(MathF.Abs(a.Transform.Position.X - b.Transform.Position.X) >= UnitRoster.Spacing - 0.01f);
+        Assert.True(MathF.Abs(a.Transform.Position.X - b.Transform.Position.X) >= CrowdSpread.Spacing - 0.01f);
         Assert.Equal(-1.5f, a.Transform.Position.Y, 4);
         Assert.Equal(-1.5f, b.Transform.Position.Y, 4);
-        Assert.True(MathF.Abs(foe.Transform.Position.X - friend.Transform.Position.X) >= UnitRoster.Spacing - 0.01f);
+        Assert.True(MathF.Abs(foe.Transform.Position.X - friend.Transform.Position.X) >= CrowdSpread.Spacing - 0.01f);
     }
 
     [Fact]
