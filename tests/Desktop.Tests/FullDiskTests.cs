@@ -1,54 +1,6 @@
-using System.Diagnostics;
+using Gallery;
 
 namespace Desktop.Tests;
-
-/// <summary>A disk that fills up under a running game: a small memory file system of the test's own.</summary>
-sealed class SmallDisk : IDisposable
-{
-    public SmallDisk(int kilobytes)
-    {
-        Directory.CreateDirectory(Path);
-        if (Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", Path) != 0)
-            throw new InvalidOperationException("cannot mount a small file system");
-    }
-
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "small-disk-" + Guid.NewGuid().ToString("N"));
-
-    /// <summary>Why such a disk cannot be made here, or null when it can (it needs the right to mount).</summary>
-    public static readonly string? Lacking = Probe();
-
-    static string? Probe()
-    {
-        if (!OperatingSystem.IsLinux() || !Machine.OnPath("mount")) return "no mount command";
-        try { using var disk = new SmallDisk(64); return null; }
-        catch (InvalidOperationException) { return "this user may not mount a small file system (needs root)"; }
-    }
-
-    /// <summary>Fills the disk up to the given free space.</summary>
-    public void FillLeaving(int freeKilobytes)
-    {
-        var info = new DriveInfo(Path);
-        long fill = info.AvailableFreeSpace - freeKilobytes * 1024L;
-        using var filler = File.Create(System.IO.Path.Combine(Path, "filler"));
-        var block = new byte[4096];
-        for (long n = 0; n + block.Length <= fill; n += block.Length) filler.Write(block);
-    }
-
-    static int Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        p.WaitForExit();
-        return p.ExitCode;
-    }
-
-    public void Dispose()
-    {
-        Run("umount", Path);
-        try { Directory.Delete(Path); } catch (IOException) { }
-    }
-}
 
 public sealed class FullDiskFactAttribute : FactAttribute
 {
@@ -70,7 +22,7 @@ public class FullDiskTests
     public void Forging_on_a_full_disk_plays_on_tells_once_in_the_game_and_names_what_could_not_be_saved()
     {
         using var temp = new TempDirectory();
-        using var disk = new SmallDisk(1024);
+        using var disk = SmallDisk.Mount(SmallDisk.SavesKilobytes);
         string data = StartedOnce(disk, temp);
         disk.FillLeaving(44); // room for the store's journal index and a few commits
 
@@ -95,7 +47,7 @@ public class FullDiskTests
     public void A_disk_already_full_at_start_is_named_as_full_in_one_line_and_on_screen_and_the_saves_are_left_as_they_were()
     {
         using var temp = new TempDirectory();
-        using var disk = new SmallDisk(1024);
+        using var disk = SmallDisk.Mount(SmallDisk.SavesKilobytes);
         string played = StartedOnce(disk, temp);
         string store = Path.Combine(played, "prefs.sqlite");
         byte[] before = File.ReadAllBytes(store);
@@ -125,7 +77,7 @@ public class FullDiskTests
     public void On_a_small_disk_the_pictures_kept_for_a_quicker_start_leave_the_room_to_the_saves()
     {
         using var temp = new TempDirectory();
-        using var disk = new SmallDisk(1024); // less than the painted pictures take
+        using var disk = SmallDisk.Mount(SmallDisk.SavesKilobytes); // less than the painted pictures take
         string data = Path.Combine(disk.Path, "data");
         var presses = new List<string> { "--press", "10:Canvas/UI_Logo/img_frame/btn_agree", "--press", "20:Canvas/UI_Cover/btn_start" };
         for (int f = 80; f <= 320; f += 80)

@@ -40,7 +40,7 @@ public static class GalleryRun
             PrepareSaves(shot, data);
             return Run(shot, program, folder, data);
         }
-        using var disk = SmallDisk.Mount(data + "-disk", out string? refused);
+        using var disk = SmallDisk.Mount(data + "-disk", SmallDisk.SavesKilobytes, out string? refused);
         if (disk == null) return $"{shot.Name}: needs a small disk of its own, and {refused}";
         string saves = Path.Combine(disk.Path, "saves");
         PrepareSaves(shot, saves);
