@@ -16,6 +16,9 @@ static class InkBounds
     /// <summary>The whole picture: for pieces whose pictures are not known.</summary>
     public static readonly Vector4 Whole = new(0, 0, 1, 1);
 
+    /// <summary>Nowhere: a wholly transparent picture.</summary>
+    public static readonly Vector4 None = new(0, 0, -1, -1);
+
     /// <param name="straight">rows of RGBA bytes, top row first</param>
     public static Vector4 Find(int width, int height, byte[] straight)
     {
@@ -29,7 +32,7 @@ static class InkBounds
                     top = Math.Min(top, y);
                     bottom = Math.Max(bottom, y);
                 }
-        if (right < 0) return new Vector4(0, 0, -1, -1);
+        if (right < 0) return None;
         return new Vector4(
             Math.Max(0, (left - 0.5f - Margin) / width), Math.Max(0, (top - 0.5f - Margin) / height),
             Math.Min(1, (right + 1.5f + Margin) / width), Math.Min(1, (bottom + 1.5f + Margin) / height));
