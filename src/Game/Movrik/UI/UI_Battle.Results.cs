@@ -30,14 +30,9 @@ public sealed partial class UI_Battle
             Scene.LogOnceStored("the won stage waits on its panel");
             return;
         }
-        int gain = DuelRules.TrialGain(App.wuhun_star_lv);
+        int gain = DuelPayout.TrialWon(Scene.Prefs);
         ui_wuhun_win.SetActive(true);
         txt_whuhun_get.Content = $"+ {gain}";
-        using (App.Batch())
-        {
-            App.total_yulu += gain;
-            DuelPending.Won(Scene.Prefs, DuelKind.WuHun, App.day_time);
-        }
     }
 
     public void btnResult(int index)
@@ -51,61 +46,24 @@ public sealed partial class UI_Battle
         }
         else if (game_battle_type == (int)DuelKind.Stage)
         {
-            PayStageWin();
+            DuelPayout.Stage(app, Scene.Prefs);
             GameObject.SetActive(false);
             app.ui_main.dealMainValue();
         }
         else if (game_battle_type == (int)DuelKind.WuHun)
         {
             GameObject.SetActive(false);
-            CountTrialStar();
+            DuelPayout.TrialStar(Scene.Prefs);
             act_wuhun_win?.Invoke();
         }
         app.as_battle?.Stop();
         if (App.is_sound == 1 && app.as_ui != null && !app.as_ui.IsPlaying) app.as_ui.Play();
     }
 
-    /// <summary>The next stage, the partners it may open, and the stage's money, committed together with the end of the waiting win.</summary>
-    void PayStageWin()
-    {
-        using var batch = App.Batch();
-        var (big, small) = DuelRules.StageAfterWin(App.big_gk_index, App.small_gk_index);
-        App.small_gk_index = small;
-        App.big_gk_index = big;
-        app.checkPartner();
-        App.total_money += DuelRules.StageMoney;
-        DuelPending.Settled(Scene.Prefs);
-    }
-
-    void CountTrialStar()
-    {
-        using var batch = App.Batch();
-        App.wuhun_star_lv += 1;
-        DuelPending.Settled(Scene.Prefs);
-    }
-
-    public static readonly string PaidStageNotice = $"上次冒险胜利的奖励已补发：宝石 +{DuelRules.StageMoney}，关卡已前进";
-    public const string PaidTrialNotice = "上次武魂试炼的胜利已计入今日星级";
-
-    /// <summary>
-    /// A win the player never left with (a quit or a kill on its panel) is settled at the next
-    /// start, once, and the player is told. A trial's star counts only on the day it was won:
-    /// the daily reset has since cleared that day's stars.
-    /// </summary>
+    /// <summary>A duel won but never left (a quit or a kill on its panel) is paid at the next start, once, and the player is told.</summary>
     public void payWaiting()
     {
-        if (DuelPending.Waiting(Scene.Prefs, Scene.Log) is not { } waiting) return;
-        if (waiting.kind == DuelKind.Stage)
-        {
-            PayStageWin();
-            SaveNotice.Tell(PaidStageNotice);
-        }
-        else if (waiting.day == App.day_time)
-        {
-            CountTrialStar();
-            SaveNotice.Tell(PaidTrialNotice);
-        }
-        else DuelPending.Settled(Scene.Prefs);
+        if (DuelPayout.Waiting(app, Scene.Prefs, Scene.Log) is { } paid) SaveNotice.Tell(paid);
     }
 
     // ---- speed and information ----

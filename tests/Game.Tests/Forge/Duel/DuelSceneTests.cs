@@ -339,7 +339,7 @@ public class DuelSceneTests
         var next = new DuelRun(killed);
         Assert.Equal((0, 1, 20), (App.big_gk_index, App.small_gk_index, App.total_money));
         Assert.False(next.Run.Prefs.HasKey(MV.DuelPending.Key));
-        Assert.Contains(MV.UI_Battle.PaidStageNotice, next.Run.Scene.FindComponent<SaveNotice>()!.txt_info.Content);
+        Assert.Contains(MV.DuelPayout.PaidStageNotice, next.Run.Scene.FindComponent<SaveNotice>()!.txt_info.Content);
 
         var again = new DuelRun(next.Run.Prefs.CommittedCopy());
         Assert.Equal((1, 20), (App.small_gk_index, App.total_money));
